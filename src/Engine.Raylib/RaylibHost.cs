@@ -1,0 +1,89 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Runs a world in a real window: resizable, capped frame rate, mouse as the touch pointer, the 3D scene drawn through
+/// the active camera, screenshots on request. Frame steps use real frame time, clamped.
+/// </summary>
+public static class RaylibHost
+{
+    /// <summary>Opens the window and runs until the world quits, the limits of <paramref name="run"/> are reached or the
+    /// window is closed; returns the exit code.</summary>
+    public static int Run(World world, WindowHostOptions window, HostRunOptions run)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Msaa ? ConfigFlags.Msaa4xHint : 0));
+        RL.InitWindow(window.Width, window.Height, window.Title);
+        RL.SetExitKey(KeyboardKey.Null);
+        if (window.TargetFps > 0)
+        {
+            RL.SetTargetFPS(window.TargetFps);
+        }
+
+        WindowIcon.Apply();
+        var renderer = new SceneRenderer();
+        var exitCode = 0;
+        try
+        {
+            while (true)
+            {
+                if (RL.WindowShouldClose())
+                {
+                    exitCode = 0;
+                    break;
+                }
+
+                world.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+                ReadInput(world);
+                HostLoop.BeforeStep(world, run);
+                world.Step(Math.Min(RL.GetFrameTime(), window.MaxFrameSeconds));
+                var stop = HostLoop.ExitCode(world, run);
+
+                RL.BeginDrawing();
+                renderer.Draw(world, world.Screen.Width, world.Screen.Height);
+                if (run.Script?.PendingScreenshot is { } shot)
+                {
+                    ScreenCapture.Save(world, shot);
+                    run.Script.PendingScreenshot = null;
+                }
+
+                if (stop is not null && run.ScreenshotOnQuit is { } last)
+                {
+                    ScreenCapture.Save(world, last);
+                }
+
+                RL.EndDrawing();
+                if (stop is { } code)
+                {
+                    exitCode = code;
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            renderer.Dispose();
+            RL.CloseWindow();
+        }
+
+        return exitCode;
+    }
+
+    private static void ReadInput(World world)
+    {
+        var input = world.Input;
+        input.BeginFrame();
+        foreach (var (key, raylibKey) in KeyMap.All)
+        {
+            input.SetKey(key, RL.IsKeyDown(raylibKey));
+        }
+
+        var mouse = RL.GetMousePosition();
+        input.SetPointer(new Vector2(mouse.X, world.Screen.Height - mouse.Y), RL.IsMouseButtonDown(MouseButton.Left));
+    }
+}

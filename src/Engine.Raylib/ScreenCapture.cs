@@ -1,0 +1,32 @@
+using Engine.Core;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>Saves the frame being drawn as a PNG; call after drawing and before the frame is presented.</summary>
+internal static class ScreenCapture
+{
+    public static void Save(World world, string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var image = RL.LoadImageFromScreen();
+            var saved = RL.ExportImage(image, full);
+            RL.UnloadImage(image);
+            if (saved)
+            {
+                world.Log.Debug($"Screenshot saved: {full}");
+            }
+            else
+            {
+                world.Log.Error($"Screenshot could not be written: {full}");
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            world.Log.Error($"Screenshot could not be written: {path}", ex);
+        }
+    }
+}

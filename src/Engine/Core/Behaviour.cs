@@ -1,0 +1,87 @@
+using System.Collections;
+using Engine.Timing;
+
+namespace Engine.Core;
+
+/// <summary>
+/// A component with a lifecycle driven by the <see cref="World"/>:
+/// <see cref="OnCreate"/> when attached to an active object (or when the object first becomes active),
+/// <see cref="OnStart"/> once before the first <see cref="OnUpdate"/> or <see cref="OnFixedUpdate"/>,
+/// <see cref="OnUpdate"/> each frame and <see cref="OnFixedUpdate"/> each fixed step while enabled and active,
+/// and <see cref="OnDestroyed"/> when destroyed after having been created.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    /// <summary>Disabled behaviours get no start, frame or fixed-step calls. Routines keep running.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set => _enabled = value;
+    }
+
+    internal bool Created { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal bool QueuedForStart { get; set; }
+
+    /// <summary>Enabled, alive and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && IsAttached && Owner.ActiveInHierarchy;
+
+    /// <summary>The world this behaviour lives in.</summary>
+    protected World World => Owner.World;
+
+    private protected override void ResetLifecycleForCopy()
+    {
+        Created = false;
+        Started = false;
+        QueuedForStart = false;
+    }
+
+    /// <summary>Creation callback: runs once, when attached to an active object or when its object first becomes active.</summary>
+    protected virtual void OnCreate()
+    {
+    }
+
+    /// <summary>Runs once, at the start of the first frame step after creation while enabled and active.</summary>
+    protected virtual void OnStart()
+    {
+    }
+
+    /// <summary>Runs each frame while enabled and active, after the fixed steps.</summary>
+    protected virtual void OnUpdate()
+    {
+    }
+
+    /// <summary>Runs each fixed step (<see cref="Clock.FixedStepSeconds"/>) while enabled and active.</summary>
+    protected virtual void OnFixedUpdate()
+    {
+    }
+
+    /// <summary>Runs when the behaviour or its object is destroyed, if <see cref="OnCreate"/> ran.</summary>
+    protected virtual void OnDestroyed()
+    {
+    }
+
+    internal void InvokeCreate() => OnCreate();
+
+    internal void InvokeStart() => OnStart();
+
+    internal void InvokeUpdate() => OnUpdate();
+
+    internal void InvokeFixedUpdate() => OnFixedUpdate();
+
+    internal void InvokeDestroyed() => OnDestroyed();
+
+    /// <summary>
+    /// Starts a timed routine: it runs at once up to its first yield. Yield <c>null</c> to wait one frame, or a
+    /// <see cref="WaitSeconds"/> to wait seconds of scaled game time. Routines resume after the frame callbacks and stop
+    /// when this behaviour is destroyed or its object becomes inactive.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+
+    /// <summary>Stops every routine started on this behaviour.</summary>
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+}

@@ -1,0 +1,97 @@
+using Engine.Input;
+using Engine.Logging;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Timing;
+
+namespace Engine.Core;
+
+/// <summary>
+/// All engine state of one running game: clock, log, random source, input, scenes, behaviours, routines and the
+/// main-thread queue. One world is current per process; hosts make it, tests make a fresh one each.
+/// <see cref="Step"/> runs one frame in a fixed order: queued main-thread work, start callbacks, fixed steps,
+/// frame callbacks, routines, end-of-frame destroys.
+/// </summary>
+public sealed class World
+{
+    private static World? _current;
+
+    public World(int seed = 0)
+    {
+        Log = new Logger();
+        Clock = new Clock();
+        Random = new GameRandom(seed);
+        Input = new InputState(Log);
+        Queue = new MainThreadQueue();
+        Routines = new RoutineRunner(Clock, Log);
+        Lifecycle = new Lifecycle(Clock, Log, Routines);
+        Rendering = new RenderRegistry();
+        Screen = new Screen();
+        Scenes = new SceneManager(this, Log);
+        _current = this;
+    }
+
+    /// <summary>The world of this process; the most recently made one.</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("No world has been made yet.");
+
+    public Logger Log { get; }
+
+    public Clock Clock { get; }
+
+    public GameRandom Random { get; }
+
+    public InputState Input { get; }
+
+    public Screen Screen { get; }
+
+    public MainThreadQueue Queue { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineRunner Routines { get; }
+
+    /// <summary>Cameras, lights and mesh renderers of live objects, for the renderer.</summary>
+    public RenderRegistry Rendering { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Behaviours that have started and not been destroyed.</summary>
+    public int RunningBehaviourCount => Lifecycle.RunningCount;
+
+    /// <summary>Set by <see cref="RequestQuit"/>; hosts stop after the current frame.</summary>
+    public int? QuitExitCode { get; private set; }
+
+    public void RequestQuit(int exitCode) => QuitExitCode ??= exitCode;
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> unscaled seconds.</summary>
+    public void Step(float deltaSeconds)
+    {
+        _current = this;
+        Clock.BeginFrame(deltaSeconds);
+        Queue.RunQueued(RunQueuedWork);
+        Lifecycle.RunStarts();
+        var fixedSteps = Clock.TakeFixedSteps();
+        for (var i = 0; i < fixedSteps; i++)
+        {
+            Clock.EnterFixedStep();
+            Lifecycle.RunFixedUpdates();
+            Clock.LeaveFixedStep();
+        }
+
+        Lifecycle.RunUpdates();
+        Routines.ResumeDue();
+        Lifecycle.RunDestroys();
+    }
+
+    private void RunQueuedWork(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception ex)
+        {
+            Log.Error("Queued main-thread work failed", ex);
+        }
+    }
+}

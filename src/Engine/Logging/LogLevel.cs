@@ -1,0 +1,7 @@
+namespace Engine.Logging;
+
+public enum LogLevel
+{
+    Debug,
+    Error,
+}

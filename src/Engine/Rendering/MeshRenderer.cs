@@ -1,0 +1,18 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>Draws one shared primitive mesh with the object's world transform and a flat material colour.</summary>
+public sealed class MeshRenderer : Component
+{
+    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>Lit by the scene's light; unlit meshes show their colour as it is (sky, glow, effects).</summary>
+    public bool Lit { get; set; } = true;
+
+    protected internal override void OnJoinedWorld(World world) => world.Rendering.Add(this);
+
+    protected internal override void OnLeftWorld(World world) => world.Rendering.Remove(this);
+}

@@ -1,0 +1,42 @@
+namespace Engine.Rendering;
+
+/// <summary>The drawable parts of a world, kept as components join and leave it.</summary>
+public sealed class RenderRegistry
+{
+    private readonly List<MeshRenderer> _meshes = [];
+    private readonly List<Camera> _cameras = [];
+    private readonly List<DirectionalLight> _lights = [];
+
+    public IReadOnlyList<MeshRenderer> Meshes => _meshes;
+
+    /// <summary>The first camera on an active object, or null.</summary>
+    public Camera? ActiveCamera => FirstActive(_cameras);
+
+    /// <summary>The first light on an active object, or null.</summary>
+    public DirectionalLight? ActiveLight => FirstActive(_lights);
+
+    internal void Add(MeshRenderer mesh) => _meshes.Add(mesh);
+
+    internal void Remove(MeshRenderer mesh) => _meshes.Remove(mesh);
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(DirectionalLight light) => _lights.Add(light);
+
+    internal void Remove(DirectionalLight light) => _lights.Remove(light);
+
+    private static T? FirstActive<T>(List<T> items) where T : Core.Component
+    {
+        foreach (var item in items)
+        {
+            if (item.Owner.ActiveInHierarchy)
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Logging;
+
+namespace Engine.Timing;
+
+/// <summary>Steps the timed routines of one world, once per frame after the frame callbacks.</summary>
+public sealed class RoutineRunner
+{
+    // A wait resumes on the first frame whose time reaches the wake time; the tolerance absorbs float sums of frame deltas.
+    private const double WakeToleranceSeconds = 1e-6;
+
+    private readonly List<Routine> _routines = [];
+    private readonly Clock _clock;
+    private readonly Logger _log;
+
+    internal RoutineRunner(Clock clock, Logger log)
+    {
+        _clock = clock;
+        _log = log;
+    }
+
+    /// <summary>Routines that are still waiting.</summary>
+    public int Count => _routines.Count;
+
+    internal Routine Start(Behaviour owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (Advance(routine))
+        {
+            _routines.Add(routine);
+        }
+
+        return routine;
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var routine in _routines)
+        {
+            if (ReferenceEquals(routine.Owner, owner))
+            {
+                routine.IsFinished = true;
+            }
+        }
+    }
+
+    internal void StopAllOn(SceneObject obj)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Owner.IsAttached && routine.Owner.Owner.IsSelfOrDescendantOf(obj))
+            {
+                routine.IsFinished = true;
+            }
+        }
+    }
+
+    internal void ResumeDue()
+    {
+        // Routines started while resuming are appended and looked at too; their yield frame keeps them waiting.
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsFinished || !IsDue(routine))
+            {
+                continue;
+            }
+
+            if (!routine.Owner.IsAlive() || !routine.Owner.Owner.ActiveInHierarchy)
+            {
+                routine.IsFinished = true;
+                continue;
+            }
+
+            Advance(routine);
+        }
+
+        _routines.RemoveAll(static r => r.IsFinished);
+    }
+
+    private bool IsDue(Routine routine) =>
+        _clock.FrameCount > routine.YieldedFrame && _clock.TimeSeconds + WakeToleranceSeconds >= routine.WakeTimeSeconds;
+
+    /// <summary>Runs the routine to its next yield; false when it has ended.</summary>
+    private bool Advance(Routine routine)
+    {
+        bool more;
+        try
+        {
+            more = routine.Body.MoveNext();
+        }
+        catch (Exception ex)
+        {
+            _log.Error($"Routine of {routine.Owner.GetType().Name} failed", ex);
+            more = false;
+        }
+
+        if (!more)
+        {
+            routine.IsFinished = true;
+            return false;
+        }
+
+        routine.YieldedFrame = _clock.FrameCount;
+        routine.WakeTimeSeconds = routine.Body.Current is WaitSeconds wait ? _clock.TimeSeconds + wait.Seconds : 0;
+        return true;
+    }
+}
