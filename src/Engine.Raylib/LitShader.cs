@@ -44,11 +44,11 @@ internal static class LitShader
             vec3 toLight = normalize(-lightDirection);
             float wrap = clamp((dot(n, toLight) + 0.25) / 1.25, 0.0, 1.0);
             float hemi = 0.5 + 0.5 * n.y;
-            vec3 ambient = ambientColor * mix(0.55, 1.0, hemi);
+            vec3 ambient = ambientColor * mix(0.45, 0.8, hemi);
             vec3 toEye = normalize(viewPosition - fragPosition);
             float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0) * 0.18;
-            vec3 color = base * (ambient + lightColor * wrap) + vec3(rim);
-            finalColor = vec4(pow(color, vec3(1.0 / 1.08)), colDiffuse.a);
+            vec3 color = base * (ambient + lightColor * wrap * 0.62) + vec3(rim);
+            finalColor = vec4(min(color, vec3(1.0)), colDiffuse.a);
         }
         """;
 }

@@ -13,7 +13,7 @@ public sealed class SceneManager
     /// <summary>Key of the pseudo-scene that holds the objects surviving scene loads.</summary>
     public const string SurvivorsKey = "DontDestroyOnLoad";
 
-    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action> _builders = new(StringComparer.Ordinal);
     private readonly World _world;
     private readonly Logger _log;
     private int _nextHandle;
@@ -32,8 +32,8 @@ public sealed class SceneManager
     /// <summary>Objects kept across scene loads.</summary>
     public Scene Survivors { get; }
 
-    /// <summary>Registers (or replaces) the builder of a scene key. The builder makes the scene's objects.</summary>
-    public void Register(string key, Action<Scene> build) => _builders[key] = build;
+    /// <summary>Registers (or replaces) the builder of a scene key. The builder makes the scene's objects; they join the new scene.</summary>
+    public void Register(string key, Action build) => _builders[key] = build;
 
     public bool IsRegistered(string key) => _builders.ContainsKey(key);
 
@@ -68,7 +68,7 @@ public sealed class SceneManager
         _world.Lifecycle.BeginBatch();
         try
         {
-            build(scene);
+            build();
         }
         catch (Exception ex)
         {

@@ -1,0 +1,114 @@
+using Engine.Automation;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Raylib;
+using HideAndSeek.Content;
+
+namespace HideAndSeek.App;
+
+/// <summary>Starts the game from a command line: validates the options, makes the world, and runs a host.</summary>
+public static class GameApp
+{
+    /// <summary>Runs the game; returns the process exit code (2 for bad options or a bad script).</summary>
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var options = OptionsParser.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"HideAndSeek: {error}");
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.Out.WriteLine(OptionsParser.Usage);
+            return 0;
+        }
+
+        var steps = LoadScript(options, out error);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"HideAndSeek: {error}");
+            return 2;
+        }
+
+        using var fileLog = OpenFileLog(options.DataDir);
+        var world = CreateWorld(options, fileLog);
+        var run = new HostRunOptions
+        {
+            QuitAfterSeconds = options.Seconds,
+            Script = steps is null ? null : new ScriptDriver(steps, null),
+            ScreenshotOnQuit = options.ScreenshotFile,
+        };
+
+        if (options.Headless)
+        {
+            if (options.ScreenshotFile is not null)
+            {
+                world.Log.Error("--screenshot needs the window; no screenshot is taken with --headless");
+            }
+
+            return HeadlessHost.Run(world, run);
+        }
+
+        var window = new WindowHostOptions { Width = options.Width, Height = options.Height };
+        return RaylibHost.Run(world, window, run);
+    }
+
+    /// <summary>A world with the game's scenes registered and the launch scene loaded.</summary>
+    public static World CreateWorld(GameOptions options, ILogSink? fileLog, ILogSink? extraSink = null)
+    {
+        var world = new World(options.Seed ?? Random.Shared.Next());
+        world.Log.AddSink(new StandardErrorSink());
+        if (fileLog is not null)
+        {
+            world.Log.AddSink(fileLog);
+        }
+
+        if (extraSink is not null)
+        {
+            world.Log.AddSink(extraSink);
+        }
+
+        world.Screen.Resize(options.Width, options.Height);
+        GameContent.RegisterScenes(world.Scenes);
+        world.Scenes.LoadNow(GameContent.LaunchSceneKey);
+        return world;
+    }
+
+    private static FileLogSink? OpenFileLog(string dataDir)
+    {
+        try
+        {
+            return new FileLogSink(Path.Combine(dataDir, "logs", "game.log"));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[E] The log file in {dataDir} cannot be opened: {ex.Message}");
+            return null;
+        }
+    }
+
+    private static IReadOnlyList<ScriptStep>? LoadScript(GameOptions options, out string? error)
+    {
+        error = null;
+        if (options.ScriptFile is null)
+        {
+            return null;
+        }
+
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(options.ScriptFile);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error = $"cannot read the script {options.ScriptFile}: {ex.Message}";
+            return null;
+        }
+
+        return AutomationScript.Parse(lines, out error);
+    }
+}

@@ -1,0 +1,39 @@
+namespace HideAndSeek.App;
+
+/// <summary>The command line of the game, validated.</summary>
+public sealed record GameOptions
+{
+    public bool Headless { get; init; }
+
+    public double? Seconds { get; init; }
+
+    public string? ScriptFile { get; init; }
+
+    public string DataDir { get; init; } = DefaultDataDir();
+
+    public Uri? ConfigUrl { get; init; }
+
+    public AdsMode Ads { get; init; } = AdsMode.Simulate;
+
+    public int? Seed { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string? ScreenshotFile { get; init; }
+
+    public string? FontFile { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>$XDG_DATA_HOME/hide-and-seek, else ~/.local/share/hide-and-seek.</summary>
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrWhiteSpace(xdg) || !Path.IsPathRooted(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(root, "hide-and-seek");
+    }
+}

@@ -1,0 +1,12 @@
+using Engine.Scenes;
+
+namespace HideAndSeek.Content;
+
+/// <summary>Registers every scene of the game with the scene manager.</summary>
+public static class GameContent
+{
+    /// <summary>The scene the game starts in.</summary>
+    public const string LaunchSceneKey = LaunchScene.Key;
+
+    public static void RegisterScenes(SceneManager scenes) => scenes.Register(LaunchScene.Key, LaunchScene.Build);
+}

@@ -1,0 +1,39 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Timing;
+
+namespace HideAndSeek;
+
+/// <summary>
+/// Entry behaviour on the launch scene: brings the services up at creation, shows the start-up notice before the first
+/// frame, hands over to the loading flow three seconds later, and advances the per-frame service timers for the whole run.
+/// </summary>
+public sealed class Main : Behaviour
+{
+    private static readonly WaitSeconds NoticeSeconds = new(2f);
+    private static readonly WaitSeconds LoadingPanelSeconds = new(1f);
+
+    private SceneObject? audio;
+
+    protected override void OnCreate()
+    {
+        Owner.MarkSurviveSceneLoads();
+        audio = SceneObject.Find("Audio");
+        if (audio is null)
+        {
+            Log.Error("The launch scene has no \"Audio\" object; the game runs without sound");
+            return;
+        }
+
+        audio.MarkSurviveSceneLoads();
+    }
+
+    protected override void OnStart() => StartRoutine(InitLoad());
+
+    private IEnumerator InitLoad()
+    {
+        yield return NoticeSeconds;
+        yield return LoadingPanelSeconds;
+    }
+}

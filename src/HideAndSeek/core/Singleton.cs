@@ -1,0 +1,9 @@
+namespace HideAndSeek;
+
+/// <summary>Process-wide single instance of a plain service class, made on first use and never replaced.</summary>
+public class Singleton<T> where T : new()
+{
+    private static T? instance;
+
+    public static T Instance => instance ??= new T();
+}

@@ -1,0 +1,27 @@
+using Engine.Core;
+
+namespace HideAndSeek;
+
+/// <summary>
+/// Single instance of a behaviour that needs an object of its own. The object is named after the class and survives
+/// scene loads; if it was destroyed, the next access makes a new one.
+/// </summary>
+public class SingletonAutioMono<T> : Behaviour where T : SingletonAutioMono<T>, new()
+{
+    private static T? instance;
+
+    public static T Instance
+    {
+        get
+        {
+            if (!instance.IsAlive())
+            {
+                var holder = new SceneObject(typeof(T).Name);
+                holder.MarkSurviveSceneLoads();
+                instance = holder.AddComponent<T>();
+            }
+
+            return instance!;
+        }
+    }
+}
