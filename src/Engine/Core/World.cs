@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Rendering;
@@ -16,8 +17,12 @@ public sealed class World
 {
     private static World? _current;
 
+    // Perf: made once; a method group passed each frame would allocate a delegate per frame.
+    private readonly Action<Action> _runQueuedWork;
+
     public World(int seed = 0)
     {
+        _runQueuedWork = RunQueuedWork;
         Log = new Logger();
         Clock = new Clock();
         Random = new GameRandom(seed);
@@ -27,6 +32,7 @@ public sealed class World
         Lifecycle = new Lifecycle(Clock, Log, Routines);
         Rendering = new RenderRegistry();
         Screen = new Screen();
+        Assets = new AssetCatalogue(this);
         Scenes = new SceneManager(this, Log);
         _current = this;
     }
@@ -43,6 +49,9 @@ public sealed class World
     public InputState Input { get; }
 
     public Screen Screen { get; }
+
+    /// <summary>The content catalogue: asset keys and their factories.</summary>
+    public AssetCatalogue Assets { get; }
 
     public MainThreadQueue Queue { get; }
 
@@ -68,7 +77,7 @@ public sealed class World
     {
         _current = this;
         Clock.BeginFrame(deltaSeconds);
-        Queue.RunQueued(RunQueuedWork);
+        Queue.RunQueued(_runQueuedWork);
         Lifecycle.RunStarts();
         var fixedSteps = Clock.TakeFixedSteps();
         for (var i = 0; i < fixedSteps; i++)

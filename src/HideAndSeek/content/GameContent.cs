@@ -2,7 +2,7 @@ using Engine.Scenes;
 
 namespace HideAndSeek.Content;
 
-/// <summary>Registers every scene of the game with the scene manager.</summary>
+/// <summary>Registers every scene and asset of the game.</summary>
 public static class GameContent
 {
     /// <summary>The scene the game starts in.</summary>

@@ -1,0 +1,8 @@
+using HideAndSeek.Bench;
+
+// Small timing harness for the hot paths; run with: dotnet run -c Release --project bench/HideAndSeek.Bench [name]
+var which = args.Length > 0 ? args[0] : "all";
+if (which is "all" or "frame")
+{
+    FrameBench.Run(behaviours: 1000, frames: 5000);
+}

@@ -1,0 +1,7 @@
+namespace HideAndSeek;
+
+/// <summary>Keys of configuration texts.</summary>
+public static class ConfigPath
+{
+    public static readonly string VariableConfig = "Config/VariableConfig";
+}
