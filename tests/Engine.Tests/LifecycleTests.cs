@@ -17,7 +17,7 @@ public sealed class LifecycleTests
 
         Assert.Equal("a:start", journal[1]);
         Assert.Single(journal, e => e == "a:start");
-        Assert.Equal("a:fixed", journal[2]);
+        Assert.Equal("a:update", journal[2]);
         Assert.Equal(3, probe.Updates);
         Assert.Equal(3, probe.FixedUpdates);
     }

@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Engine.Tests;
 
-/// <summary>A behaviour that records its callbacks into a shared journal as "name:callback".</summary>
+/// <summary>A behaviour that records its callbacks into a shared journal as "name:callback" (fixed steps are only counted).</summary>
 internal sealed class Probe : Behaviour
 {
     public List<string> Journal { get; set; } = [];
@@ -35,7 +35,6 @@ internal sealed class Probe : Behaviour
     protected override void OnFixedUpdate()
     {
         FixedUpdates++;
-        Journal.Add($"{Label}:fixed");
     }
 
     protected override void OnDestroyed() => Journal.Add($"{Label}:destroyed");

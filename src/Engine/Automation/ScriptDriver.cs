@@ -104,7 +104,8 @@ public sealed class ScriptDriver
             return false;
         }
 
-        var elapsed = world.Clock.TimeSeconds - _startedSeconds + 1e-6;
+        var rawElapsed = world.Clock.TimeSeconds - _startedSeconds;
+        var elapsed = rawElapsed + 1e-6;
         var firstFrame = world.Clock.FrameCount == _startedFrame;
         var input = world.Input;
         bool holding;
@@ -126,7 +127,7 @@ public sealed class ScriptDriver
                 break;
             case DragStep drag:
                 holding = firstFrame || elapsed < drag.Seconds;
-                var t = drag.Seconds <= 0 ? 1f : (float)Math.Clamp(elapsed / drag.Seconds, 0, 1);
+                var t = drag.Seconds <= 0 ? 1f : (float)Math.Clamp(rawElapsed / drag.Seconds, 0, 1);
                 input.SetPointer(_pointerStart + (drag.Offset * t), holding);
                 break;
             default:

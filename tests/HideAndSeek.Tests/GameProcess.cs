@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace HideAndSeek.Tests;
+
+/// <summary>Runs the built game as a child process, for the tests that need the real program (window, exit codes).</summary>
+internal static class GameProcess
+{
+    public static string GameDll
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            var configuration = dir.Parent!.Name;
+            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "HideAndSeek.slnx")))
+            {
+                dir = dir.Parent;
+            }
+
+            if (dir is null)
+            {
+                throw new InvalidOperationException("The repository root was not found above the test folder.");
+            }
+
+            return Path.Combine(dir.FullName, "src", "HideAndSeek", "bin", configuration, "net10.0", "HideAndSeek.dll");
+        }
+    }
+
+    /// <summary>Runs the game with <paramref name="args"/>; returns its exit code and standard error. Gives up after a
+    /// generous bound so a hung game fails the test instead of the run.</summary>
+    public static (int ExitCode, string StandardError) Run(params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        info.ArgumentList.Add(GameDll);
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(info)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}");
+        }
+
+        return (process.ExitCode, stderr.Result);
+    }
+
+    public static string NewTempFolder()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "hs-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(path);
+        return path;
+    }
+}

@@ -1,0 +1,36 @@
+using StbImageSharp;
+using Xunit;
+
+namespace HideAndSeek.Tests;
+
+public sealed class WindowSmokeTests
+{
+    [Fact]
+    public void The_window_host_draws_frames_and_saves_a_screenshot_that_is_not_blank()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.Skip("No display: run the tests under xvfb-run (as .ci/run does) to include the window smoke test.");
+        }
+
+        var data = GameProcess.NewTempFolder();
+        var shot = Path.Combine(data, "shot.png");
+        var (code, stderr) = GameProcess.Run("--seconds", "0.5", "--screenshot", shot, "--data-dir", data);
+
+        Assert.True(code == 0, stderr);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(DistinctColours(image.Data) > 50, "the screenshot looks blank");
+    }
+
+    private static int DistinctColours(byte[] rgb)
+    {
+        var colours = new HashSet<int>();
+        for (var i = 0; i + 2 < rgb.Length; i += 3 * 97)
+        {
+            colours.Add((rgb[i] << 16) | (rgb[i + 1] << 8) | rgb[i + 2]);
+        }
+
+        return colours.Count;
+    }
+}
