@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Raylib.Fonts;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -27,6 +28,9 @@ public static class RaylibHost
 
         WindowIcon.Apply();
         var renderer = new SceneRenderer();
+        var font = FontAtlas.Build(window.FontFile, Codepoints(window.Texts), world.Log);
+        world.Log.Debug($"UI font: {FontAtlas.Describe(font)}");
+        var ui = new UiRenderer(font);
         var exitCode = 0;
         try
         {
@@ -46,6 +50,7 @@ public static class RaylibHost
 
                 RL.BeginDrawing();
                 renderer.Draw(world, world.Screen.Width, world.Screen.Height);
+                ui.Draw(world);
                 if (run.Script?.PendingScreenshot is { } shot)
                 {
                     ScreenCapture.Save(world, shot);
@@ -67,11 +72,29 @@ public static class RaylibHost
         }
         finally
         {
+            ui.Dispose();
             renderer.Dispose();
             RL.CloseWindow();
         }
 
         return exitCode;
+    }
+
+    /// <summary>Printable ASCII and every character of <paramref name="texts"/>.</summary>
+    internal static IEnumerable<int> Codepoints(IEnumerable<string> texts)
+    {
+        for (var c = 32; c < 127; c++)
+        {
+            yield return c;
+        }
+
+        foreach (var text in texts)
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                yield return rune.Value;
+            }
+        }
     }
 
     private static void ReadInput(World world)

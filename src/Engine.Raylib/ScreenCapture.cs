@@ -12,6 +12,8 @@ internal static class ScreenCapture
         {
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            // 2D drawing is batched until the frame ends: flush it so the picture holds the whole frame.
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
             var image = RL.LoadImageFromScreen();
             var saved = RL.ExportImage(image, full);
             RL.UnloadImage(image);

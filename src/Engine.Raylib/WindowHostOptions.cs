@@ -14,6 +14,12 @@ public sealed class WindowHostOptions
 
     public bool Msaa { get; init; } = true;
 
+    /// <summary>A font file with CJK glyphs to use instead of the one found on the system.</summary>
+    public string? FontFile { get; init; }
+
+    /// <summary>Every text the game can show: the UI font holds exactly their characters (and printable ASCII).</summary>
+    public IEnumerable<string> Texts { get; init; } = [];
+
     /// <summary>Longest frame step handed to the world, so a stall does not become one huge step.</summary>
     public float MaxFrameSeconds { get; init; } = 0.1f;
 }

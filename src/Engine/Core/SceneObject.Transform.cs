@@ -89,6 +89,10 @@ public sealed partial class SceneObject
     public Vector3 InverseTransformPoint(Vector3 worldPoint) =>
         Matrix4x4.Invert(LocalToWorld, out var inverse) ? Vector3.Transform(worldPoint, inverse) : worldPoint - Position;
 
+    /// <summary>A world point in this object's frame ignoring scale: rotated and translated only (a camera's view space).</summary>
+    public Vector3 InverseTransformPointUnscaled(Vector3 worldPoint) =>
+        Vector3.Transform(worldPoint - Position, Quaternion.Inverse(Rotation));
+
     /// <summary>Turns the object so its forward axis points at <paramref name="worldTarget"/>, keeping world up as up.
     /// A target at the object's own position changes nothing.</summary>
     public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);

@@ -4,6 +4,7 @@ using Engine.Logging;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Engine.Core;
 
@@ -11,7 +12,7 @@ namespace Engine.Core;
 /// All engine state of one running game: clock, log, random source, input, scenes, behaviours, routines and the
 /// main-thread queue. One world is current per process; hosts make it, tests make a fresh one each.
 /// <see cref="Step"/> runs one frame in a fixed order: queued main-thread work, start callbacks, fixed steps,
-/// frame callbacks, routines, end-of-frame destroys.
+/// UI layout and pointer events, frame callbacks, routines, end-of-frame destroys.
 /// </summary>
 public sealed class World
 {
@@ -33,6 +34,7 @@ public sealed class World
         Rendering = new RenderRegistry();
         Screen = new Screen();
         Assets = new AssetCatalogue(this);
+        Ui = new UiSystem(this, Log);
         Scenes = new SceneManager(this, Log);
         _current = this;
     }
@@ -62,6 +64,9 @@ public sealed class World
     /// <summary>Cameras, lights and mesh renderers of live objects, for the renderer.</summary>
     public RenderRegistry Rendering { get; }
 
+    /// <summary>Canvases: layout and pointer routing, run just before the frame callbacks.</summary>
+    public UiSystem Ui { get; }
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Behaviours that have started and not been destroyed.</summary>
@@ -87,6 +92,7 @@ public sealed class World
             Clock.LeaveFixedStep();
         }
 
+        Ui.Update();
         Lifecycle.RunUpdates();
         Routines.ResumeDue();
         Lifecycle.RunDestroys();

@@ -52,7 +52,13 @@ public static class GameApp
             return HeadlessHost.Run(world, run);
         }
 
-        var window = new WindowHostOptions { Width = options.Width, Height = options.Height };
+        var window = new WindowHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            FontFile = options.FontFile,
+            Texts = GameTexts.All(world.Assets),
+        };
         return RaylibHost.Run(world, window, run);
     }
 
@@ -73,6 +79,7 @@ public static class GameApp
 
         world.Screen.Resize(options.Width, options.Height);
         GameContent.RegisterScenes(world.Scenes);
+        GameContent.RegisterAssets(world.Assets);
         world.Scenes.LoadNow(GameContent.LaunchSceneKey);
         return world;
     }

@@ -4,8 +4,8 @@ using Engine.Rendering;
 
 namespace HideAndSeek.Content;
 
-/// <summary>The first scene: the bootstrap object, the "Audio" object with its three channels, and a small lit garden
-/// seen from above while the start-up notice shows.</summary>
+/// <summary>The first scene: the bootstrap object, the "Audio" object with its three channels, the UI root, and a small
+/// lit garden behind the start-up notice.</summary>
 internal static class LaunchScene
 {
     public const string Key = "Assets/Scenes/Launch.scene";
@@ -18,6 +18,7 @@ internal static class LaunchScene
         _ = new SceneObject("Hit", audio);
 
         BuildBackdrop();
+        UiRoot.Build();
         new SceneObject("Main").AddComponent<Main>();
     }
 

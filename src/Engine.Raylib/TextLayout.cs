@@ -1,0 +1,99 @@
+using System.Text;
+using Engine.UI;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// A label's text broken into lines that fit its width, kept as null-terminated UTF-8 so drawing allocates nothing.
+/// Rebuilt only when the text, the size or the width changes. Lines break at spaces for Latin text and between any two
+/// ideographs.
+/// </summary>
+internal sealed class TextLayout
+{
+    private readonly List<byte[]> _lines = [];
+    private readonly List<float> _widths = [];
+    private string? _text;
+    private float _fontPixels;
+    private float _maxWidth;
+
+    public IReadOnlyList<byte[]> Lines => _lines;
+
+    public IReadOnlyList<float> Widths => _widths;
+
+    public float Spacing(float fontPixels) => fontPixels * 0.02f;
+
+    public void Update(Font font, UiText label, float fontPixels, float maxWidth)
+    {
+        if (ReferenceEquals(_text, label.Text) && _fontPixels == fontPixels && Math.Abs(_maxWidth - maxWidth) < 0.5f)
+        {
+            return;
+        }
+
+        _text = label.Text;
+        _fontPixels = fontPixels;
+        _maxWidth = maxWidth;
+        _lines.Clear();
+        _widths.Clear();
+        foreach (var paragraph in label.Text.Split('\n'))
+        {
+            Wrap(font, paragraph, fontPixels, maxWidth);
+        }
+    }
+
+    private void Wrap(Font font, string paragraph, float fontPixels, float maxWidth)
+    {
+        var line = new StringBuilder();
+        var lastBreak = -1;
+        foreach (var rune in paragraph.EnumerateRunes())
+        {
+            var candidate = line.ToString() + rune;
+            if (line.Length > 0 && Measure(font, candidate, fontPixels) > maxWidth)
+            {
+                if (rune.Value == ' ')
+                {
+                    Emit(font, line.ToString(), fontPixels);
+                    line.Clear();
+                    lastBreak = -1;
+                    continue;
+                }
+
+                if (lastBreak > 0 && !IsIdeograph(rune))
+                {
+                    var head = line.ToString(0, lastBreak);
+                    var tail = line.ToString(lastBreak + 1, line.Length - lastBreak - 1);
+                    Emit(font, head, fontPixels);
+                    line.Clear().Append(tail);
+                }
+                else
+                {
+                    Emit(font, line.ToString(), fontPixels);
+                    line.Clear();
+                }
+
+                lastBreak = -1;
+            }
+
+            if (rune.Value == ' ')
+            {
+                lastBreak = line.Length;
+            }
+
+            line.Append(rune.ToString());
+        }
+
+        Emit(font, line.ToString(), fontPixels);
+    }
+
+    private void Emit(Font font, string text, float fontPixels)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text + '\0');
+        _lines.Add(bytes);
+        _widths.Add(Measure(font, text, fontPixels));
+    }
+
+    private float Measure(Font font, string text, float fontPixels) => RL.MeasureTextEx(font, text, fontPixels, Spacing(fontPixels)).X;
+
+    private static bool IsIdeograph(Rune rune) => rune.Value >= 0x2E80;
+}

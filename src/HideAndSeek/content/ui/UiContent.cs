@@ -1,0 +1,12 @@
+using Engine.Assets;
+
+namespace HideAndSeek.Content;
+
+/// <summary>Registers the panel templates under their keys.</summary>
+internal static class UiContent
+{
+    public static void RegisterAssets(AssetCatalogue assets)
+    {
+        assets.Register(UIManagerKeys.Of(UIPanel.UIWork), WorkPanel.Build);
+    }
+}
