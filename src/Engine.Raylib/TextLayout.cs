@@ -49,7 +49,7 @@ internal sealed class TextLayout
         foreach (var rune in paragraph.EnumerateRunes())
         {
             var candidate = line.ToString() + rune;
-            if (line.Length > 0 && Measure(font, candidate, fontPixels) > maxWidth)
+            if (line.Length > 0 && !IsClosingPunctuation(rune) && Measure(font, candidate, fontPixels) > maxWidth)
             {
                 if (rune.Value == ' ')
                 {
@@ -96,4 +96,8 @@ internal sealed class TextLayout
     private float Measure(Font font, string text, float fontPixels) => RL.MeasureTextEx(font, text, fontPixels, Spacing(fontPixels)).X;
 
     private static bool IsIdeograph(Rune rune) => rune.Value >= 0x2E80;
+
+    // Closing punctuation never starts a line: it stays on the line it closes, even a little past the width.
+    private static bool IsClosingPunctuation(Rune rune) => rune.Value is '。' or '，' or '、' or '！' or '？' or '：' or '；' or '）' or '」'
+        or '』' or '”' or '’' or '.' or ',' or '!' or '?' or ':' or ';' or ')';
 }
