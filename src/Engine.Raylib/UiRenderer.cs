@@ -34,6 +34,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     public void Draw(World world)
     {
         _screenHeight = world.Screen.Height;
+        world.Ui.LayoutNow();
         Rlgl.DisableBackfaceCulling();
         foreach (var canvas in world.Ui.Canvases)
         {

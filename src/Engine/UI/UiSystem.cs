@@ -55,6 +55,14 @@ public sealed class UiSystem
 
     internal void Update()
     {
+        LayoutNow();
+        RoutePointer();
+    }
+
+    /// <summary>Fits every active canvas to the screen and lays out its elements; the renderer calls it before drawing,
+    /// so panels opened during the frame are drawn where they belong.</summary>
+    public void LayoutNow()
+    {
         foreach (var canvas in _canvases)
         {
             if (canvas.Owner.ActiveInHierarchy)
@@ -63,8 +71,6 @@ public sealed class UiSystem
                 Layout(canvas.Owner);
             }
         }
-
-        RoutePointer();
     }
 
     /// <summary>Re-applies anchors of every active element below <paramref name="obj"/>, parents first.</summary>
