@@ -26,6 +26,7 @@ public static class RaylibHost
         }
 
         WindowIcon.Apply();
+        var audio = OpenAudio(world);
         var renderer = new SceneRenderer();
         var exitCode = 0;
         try
@@ -42,6 +43,7 @@ public static class RaylibHost
                 ReadInput(world);
                 HostLoop.BeforeStep(world, run);
                 world.Step(Math.Min(RL.GetFrameTime(), window.MaxFrameSeconds));
+                audio?.Update();
                 var stop = HostLoop.ExitCode(world, run);
 
                 RL.BeginDrawing();
@@ -68,10 +70,31 @@ public static class RaylibHost
         finally
         {
             renderer.Dispose();
+            if (audio is not null)
+            {
+                audio.Dispose();
+                RL.CloseAudioDevice();
+            }
+
             RL.CloseWindow();
         }
 
         return exitCode;
+    }
+
+    /// <summary>Plays through the sound device when there is one; otherwise the world keeps its silent back end.</summary>
+    private static RaylibAudioBackend? OpenAudio(World world)
+    {
+        RL.InitAudioDevice();
+        if (!RL.IsAudioDeviceReady())
+        {
+            world.Log.Debug("No sound device is ready; sounds play silently");
+            return null;
+        }
+
+        var audio = new RaylibAudioBackend();
+        world.Audio = audio;
+        return audio;
     }
 
     private static void ReadInput(World world)
