@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Scenes;
 
 namespace HideAndSeek.Content;
@@ -9,4 +10,10 @@ public static class GameContent
     public const string LaunchSceneKey = LaunchScene.Key;
 
     public static void RegisterScenes(SceneManager scenes) => scenes.Register(LaunchScene.Key, LaunchScene.Build);
+
+    public static void RegisterAssets(AssetCatalogue assets)
+    {
+        PropContent.RegisterAssets(assets);
+        SoundContent.RegisterAssets(assets);
+    }
 }
