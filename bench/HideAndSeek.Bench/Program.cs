@@ -6,3 +6,8 @@ if (which is "all" or "frame")
 {
     FrameBench.Run(behaviours: 1000, frames: 5000);
 }
+
+if (which == "export")
+{
+    ContentExport.Run(args.Length > 1 ? args[1] : "artifacts/content");
+}

@@ -27,6 +27,7 @@ public static class RaylibHost
         }
 
         WindowIcon.Apply();
+        var audio = OpenAudio(world);
         var renderer = new SceneRenderer();
         var font = FontAtlas.Build(window.FontFile, Codepoints(window.Texts), world.Log);
         world.Log.Debug($"UI font: {FontAtlas.Describe(font)}");
@@ -46,6 +47,7 @@ public static class RaylibHost
                 ReadInput(world);
                 HostLoop.BeforeStep(world, run);
                 world.Step(Math.Min(RL.GetFrameTime(), window.MaxFrameSeconds));
+                audio?.Update();
                 var stop = HostLoop.ExitCode(world, run);
 
                 RL.BeginDrawing();
@@ -74,6 +76,12 @@ public static class RaylibHost
         {
             ui.Dispose();
             renderer.Dispose();
+            if (audio is not null)
+            {
+                audio.Dispose();
+                RL.CloseAudioDevice();
+            }
+
             RL.CloseWindow();
         }
 
@@ -95,6 +103,21 @@ public static class RaylibHost
                 yield return rune.Value;
             }
         }
+    }
+
+    /// <summary>Plays through the sound device when there is one; otherwise the world keeps its silent back end.</summary>
+    private static RaylibAudioBackend? OpenAudio(World world)
+    {
+        RL.InitAudioDevice();
+        if (!RL.IsAudioDeviceReady())
+        {
+            world.Log.Debug("No sound device is ready; sounds play silently");
+            return null;
+        }
+
+        var audio = new RaylibAudioBackend();
+        world.Audio = audio;
+        return audio;
     }
 
     private static void ReadInput(World world)

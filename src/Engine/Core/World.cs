@@ -1,8 +1,10 @@
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Storage;
 using Engine.Timing;
 using Engine.UI;
 
@@ -35,6 +37,7 @@ public sealed class World
         Screen = new Screen();
         Assets = new AssetCatalogue(this);
         Ui = new UiSystem(this, Log);
+        Audio = new SilentAudioBackend(Clock);
         Scenes = new SceneManager(this, Log);
         _current = this;
     }
@@ -56,6 +59,13 @@ public sealed class World
     public AssetCatalogue Assets { get; }
 
     public MainThreadQueue Queue { get; }
+
+    /// <summary>What plays audio sources; silent (play state kept by clip length) unless the host has a sound device.
+    /// Set it before any source plays.</summary>
+    public IAudioBackend Audio { get; set; }
+
+    /// <summary>The key → text settings store; in memory until the host opens the one in the data folder.</summary>
+    public SettingsStore Settings { get; set; } = SettingsStore.InMemory();
 
     public SceneManager Scenes { get; }
 

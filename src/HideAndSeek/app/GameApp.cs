@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Raylib;
+using Engine.Storage;
 using HideAndSeek.Content;
 
 namespace HideAndSeek.App;
@@ -78,6 +79,7 @@ public static class GameApp
         }
 
         world.Screen.Resize(options.Width, options.Height);
+        world.Settings = SettingsStore.Open(options.DataDir, world.Log);
         GameContent.RegisterScenes(world.Scenes);
         GameContent.RegisterAssets(world.Assets);
         world.Scenes.LoadNow(GameContent.LaunchSceneKey);

@@ -15,5 +15,7 @@ public static class GameContent
     public static void RegisterAssets(AssetCatalogue assets)
     {
         UiContent.RegisterAssets(assets);
+        PropContent.RegisterAssets(assets);
+        SoundContent.RegisterAssets(assets);
     }
 }

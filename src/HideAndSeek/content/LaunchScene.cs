@@ -1,11 +1,12 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 
 namespace HideAndSeek.Content;
 
-/// <summary>The first scene: the bootstrap object, the "Audio" object with its three channels, the UI root, and a small
-/// lit garden behind the start-up notice.</summary>
+/// <summary>The first scene: the bootstrap object, the "Audio" object with its three channels, the object pool's "Pool",
+/// the UI root, and a small lit garden behind the start-up notice.</summary>
 internal static class LaunchScene
 {
     public const string Key = "Assets/Scenes/Launch.scene";
@@ -13,9 +14,10 @@ internal static class LaunchScene
     public static void Build()
     {
         var audio = new SceneObject("Audio");
-        _ = new SceneObject("Background", audio);
-        _ = new SceneObject("Morph", audio);
-        _ = new SceneObject("Hit", audio);
+        new SceneObject("Background", audio).AddComponent<AudioSource>();
+        new SceneObject("Morph", audio).AddComponent<AudioSource>();
+        new SceneObject("Hit", audio).AddComponent<AudioSource>();
+        _ = new SceneObject("Pool");
 
         BuildBackdrop();
         UiRoot.Build();

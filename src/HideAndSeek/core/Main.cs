@@ -19,14 +19,19 @@ public sealed class Main : Behaviour
     protected override void OnCreate()
     {
         Owner.MarkSurviveSceneLoads();
+        PlayerDataManager.Instance.PlayerDataRefresh();
+        ConfigManager.Instance.ResolveAll();
         audio = SceneObject.Find("Audio");
         if (audio is null)
         {
             Log.Error("The launch scene has no \"Audio\" object; the game runs without sound");
-            return;
+        }
+        else
+        {
+            AudioManager.Instance.Init(audio);
         }
 
-        audio.MarkSurviveSceneLoads();
+        audio?.MarkSurviveSceneLoads();
     }
 
     protected override void OnStart() => StartRoutine(InitLoad());

@@ -1,0 +1,60 @@
+using Engine.Core;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// Plays one clip at a time through the world's <see cref="World.Audio"/> back end: clip, loop, volume (0 to 1), play
+/// from the start, stop, and whether it is playing. Changing the clip stops what was playing. A source on a template
+/// plays nothing.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private AudioClip? _clip;
+    private float _volume = 1f;
+    private World? _world;
+
+    public AudioClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            if (ReferenceEquals(_clip, value))
+            {
+                return;
+            }
+
+            Stop();
+            _clip = value;
+        }
+    }
+
+    /// <summary>Starts over at the end of the clip instead of stopping.</summary>
+    public bool Loop { get; set; }
+
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            _world?.Audio.VolumeChanged(this);
+        }
+    }
+
+    public bool IsPlaying => _world is not null && _world.Audio.IsPlaying(this);
+
+    /// <summary>Plays the clip from its beginning, also when it is already playing.</summary>
+    public void Play() => _world?.Audio.Play(this);
+
+    public void Stop() => _world?.Audio.Stop(this);
+
+    protected internal override void OnJoinedWorld(World world) => _world = world;
+
+    protected internal override void OnLeftWorld(World world)
+    {
+        world.Audio.Release(this);
+        _world = null;
+    }
+
+    protected override void OnCopied(Component original) => _world = null;
+}

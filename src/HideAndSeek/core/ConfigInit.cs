@@ -1,0 +1,8 @@
+using Engine.Core;
+
+namespace HideAndSeek;
+
+/// <summary>A behaviour with nothing to do; scenes may carry it.</summary>
+public sealed class ConfigInit : Behaviour
+{
+}

@@ -1,0 +1,29 @@
+using Engine.Core;
+using Engine.Logging;
+
+namespace HideAndSeek;
+
+/// <summary>Draws random props for the computer disguisers from the configuration current when it was first used.</summary>
+public class DataCenter : Singleton<DataCenter>
+{
+    private readonly VariableConfig variable;
+
+    public DataCenter()
+    {
+        variable = new VariableConfig();
+        variable = ConfigManager.Instance.Variable;
+    }
+
+    /// <summary>The id of a prop drawn uniformly; with no props configured, logs an error and returns the empty text.</summary>
+    public string GetProp()
+    {
+        var props = variable.variable;
+        if (props.Count == 0)
+        {
+            Log.Error("The prop configuration holds no prop; no prop to turn into");
+            return string.Empty;
+        }
+
+        return props[World.Current.Random.Range(0, props.Count)].prop;
+    }
+}
