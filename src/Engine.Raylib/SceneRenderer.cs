@@ -7,39 +7,49 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws the world's mesh renderers through its active camera with the one lit shader. Meshes are shared: one per
-/// primitive shape, made once; colour and lighting are uniforms. The engine's world is left-handed, so everything is
-/// mirrored along z on the way to OpenGL (and front faces are culled to match the mirrored winding).
+/// Draws the world's mesh renderers and blob shadows through its active camera with the one lit shader, in three
+/// merged batches: static level geometry (built once, rebuilt when the set of static renderers changes), everything
+/// else that is opaque (rebuilt each frame), then shadows and translucent meshes back to front without depth writes.
+/// The engine's world is left-handed, so everything is mirrored along z on the way to OpenGL (and front faces are
+/// culled to match the mirrored winding).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+    private static readonly Color ShadowColor = new(22, 26, 44, 255);
 
-    private readonly Mesh[] _meshes;
+    private readonly ShapeGeometry[] _shapes;
+    private readonly ShapeGeometry _disc = PrimitiveGeometry.ShadowDisc();
+    private readonly VertexBatch _static = new();
+    private readonly VertexBatch _dynamic = new();
+    private readonly VertexBatch _translucent = new();
+    private readonly List<MeshRenderer> _staticBuilt = [];
     private readonly Shader _shader;
-    private Material _material;
     private readonly int _lightDirectionLoc;
     private readonly int _lightColorLoc;
     private readonly int _ambientLoc;
     private readonly int _viewPositionLoc;
-    private readonly int _litLoc;
+    private Material _material;
+    private float[] _sortKeys = new float[64];
+    private MeshRenderer[] _sortItems = new MeshRenderer[64];
+    private int _sortCount;
 
     public SceneRenderer()
     {
-        _meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length];
-        _meshes[(int)PrimitiveShape.Cube] = RL.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)PrimitiveShape.Sphere] = RL.GenMeshSphere(0.5f, 12, 18);
-        _meshes[(int)PrimitiveShape.Cylinder] = RL.GenMeshCylinder(0.5f, 1f, 20);
-        _meshes[(int)PrimitiveShape.Cone] = RL.GenMeshCone(0.5f, 1f, 20);
-        _meshes[(int)PrimitiveShape.Plane] = RL.GenMeshPlane(1f, 1f, 1, 1);
+        _shapes = new ShapeGeometry[Enum.GetValues<PrimitiveShape>().Length];
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        {
+            _shapes[(int)shape] = PrimitiveGeometry.Build(shape);
+        }
+
         _shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader;
+        SetAlbedo(Color.White);
         _lightDirectionLoc = RL.GetShaderLocation(_shader, "lightDirection");
         _lightColorLoc = RL.GetShaderLocation(_shader, "lightColor");
         _ambientLoc = RL.GetShaderLocation(_shader, "ambientColor");
         _viewPositionLoc = RL.GetShaderLocation(_shader, "viewPosition");
-        _litLoc = RL.GetShaderLocation(_shader, "lit");
     }
 
     public void Draw(World world, int width, int height)
@@ -65,43 +75,140 @@ internal sealed class SceneRenderer : IDisposable
         };
 
         SetLight(world.Rendering.ActiveLight, view.Position);
-        RL.BeginMode3D(view);
+        PrepareStatic(world.Rendering.Meshes);
+        PrepareDynamic(world, eye);
+
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
+        RL.BeginMode3D(view);
         Rlgl.SetCullFace(0);
-        var meshes = world.Rendering.Meshes;
-        var litNow = -1f;
-        for (var i = 0; i < meshes.Count; i++)
-        {
-            var renderer = meshes[i];
-            if (!renderer.Owner.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            var lit = renderer.Lit ? 1f : 0f;
-            if (lit != litNow)
-            {
-                RL.SetShaderValue(_shader, _litLoc, lit, ShaderUniformDataType.Float);
-                litNow = lit;
-            }
-
-            SetDiffuse(ToColor(renderer.Color));
-            var model = renderer.Owner.LocalToWorld * MirrorZ;
-            RL.DrawMesh(_meshes[(int)renderer.Shape], _material, Matrix4x4.Transpose(model));
-        }
-
+        _static.Draw(_material);
+        _dynamic.Draw(_material);
+        Rlgl.DisableDepthMask();
+        _translucent.Draw(_material);
+        Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
         RL.EndMode3D();
     }
 
     public void Dispose()
     {
-        foreach (var mesh in _meshes)
+        _static.Dispose();
+        _dynamic.Dispose();
+        _translucent.Dispose();
+        RL.UnloadShader(_shader);
+    }
+
+    private static bool IsStatic(MeshRenderer renderer) => renderer.Static && renderer.Color.A == 255;
+
+    // Perf: the static batch is rebuilt only when the active static renderers differ from the ones it was built from.
+    private void PrepareStatic(IReadOnlyList<MeshRenderer> meshes)
+    {
+        var same = true;
+        var k = 0;
+        for (var i = 0; i < meshes.Count && same; i++)
         {
-            RL.UnloadMesh(mesh);
+            var renderer = meshes[i];
+            if (IsStatic(renderer) && renderer.Owner.ActiveInHierarchy)
+            {
+                same = k < _staticBuilt.Count && ReferenceEquals(_staticBuilt[k++], renderer);
+            }
         }
 
-        RL.UnloadShader(_shader);
+        if (same && k == _staticBuilt.Count)
+        {
+            return;
+        }
+
+        _staticBuilt.Clear();
+        _static.Begin();
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var renderer = meshes[i];
+            if (IsStatic(renderer) && renderer.Owner.ActiveInHierarchy)
+            {
+                _staticBuilt.Add(renderer);
+                _static.Append(_shapes[(int)renderer.Shape], renderer.Owner.LocalToWorld * MirrorZ, ToColor(renderer.Color), renderer.Lit);
+            }
+        }
+
+        _static.End();
+    }
+
+    private void PrepareDynamic(World world, Vector3 eye)
+    {
+        _dynamic.Begin();
+        _translucent.Begin();
+        _sortCount = 0;
+        var meshes = world.Rendering.Meshes;
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var renderer = meshes[i];
+            if (IsStatic(renderer) || !renderer.Owner.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (renderer.Color.A == 255)
+            {
+                _dynamic.Append(_shapes[(int)renderer.Shape], renderer.Owner.LocalToWorld * MirrorZ, ToColor(renderer.Color), renderer.Lit);
+            }
+            else
+            {
+                QueueTranslucent(renderer, Vector3.DistanceSquared(eye, renderer.Owner.Position));
+            }
+        }
+
+        AppendShadows(world);
+        Array.Sort(_sortKeys, _sortItems, 0, _sortCount);
+        for (var i = _sortCount - 1; i >= 0; i--)
+        {
+            var renderer = _sortItems[i];
+            _translucent.Append(_shapes[(int)renderer.Shape], renderer.Owner.LocalToWorld * MirrorZ, ToColor(renderer.Color), renderer.Lit);
+        }
+
+        Array.Clear(_sortItems, 0, _sortCount);
+        _dynamic.End();
+        _translucent.End();
+    }
+
+    private void QueueTranslucent(MeshRenderer renderer, float key)
+    {
+        if (_sortCount == _sortKeys.Length)
+        {
+            Array.Resize(ref _sortKeys, _sortCount * 2);
+            Array.Resize(ref _sortItems, _sortCount * 2);
+        }
+
+        _sortKeys[_sortCount] = key;
+        _sortItems[_sortCount++] = renderer;
+    }
+
+    // Shadows lie on the ground under everything else translucent, so they go first.
+    private void AppendShadows(World world)
+    {
+        var shadows = world.Rendering.Shadows;
+        for (var i = 0; i < shadows.Count; i++)
+        {
+            var shadow = shadows[i];
+            var owner = shadow.Owner;
+            if (!owner.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var from = owner.Position + new Vector3(0f, 0.3f, 0f);
+            if (!world.Physics.Linecast(from, from - new Vector3(0f, shadow.MaxDrop + 0.3f, 0f), null, out var ground, owner))
+            {
+                continue;
+            }
+
+            var height = MathF.Max(0f, owner.Position.Y - ground.Point.Y);
+            var fade = Math.Clamp(1f - (height / 3f), 0.35f, 1f);
+            var radius = shadow.Radius * (0.6f + (0.4f * fade));
+            var model = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(ground.Point + new Vector3(0f, 0.025f, 0f)) * MirrorZ;
+            var color = ShadowColor with { A = (byte)(255f * Math.Clamp(shadow.Opacity * fade, 0f, 1f)) };
+            _translucent.Append(_disc, model, color, lit: false);
+        }
     }
 
     private void SetLight(DirectionalLight? light, Vector3 mirroredEye)
@@ -115,7 +222,7 @@ internal sealed class SceneRenderer : IDisposable
         RL.SetShaderValue(_shader, _viewPositionLoc, mirroredEye, ShaderUniformDataType.Vec3);
     }
 
-    private unsafe void SetDiffuse(Color color) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+    private unsafe void SetAlbedo(Color color) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 

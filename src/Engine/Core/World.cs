@@ -2,6 +2,8 @@ using Engine.Assets;
 using Engine.Audio;
 using Engine.Input;
 using Engine.Logging;
+using Engine.Navigation;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Storage;
@@ -13,8 +15,8 @@ namespace Engine.Core;
 /// <summary>
 /// All engine state of one running game: clock, log, random source, input, scenes, behaviours, routines and the
 /// main-thread queue. One world is current per process; hosts make it, tests make a fresh one each.
-/// <see cref="Step"/> runs one frame in a fixed order: queued main-thread work, start callbacks, fixed steps,
-/// UI layout and pointer events, frame callbacks, routines, end-of-frame destroys.
+/// <see cref="Step"/> runs one frame in a fixed order: queued main-thread work, start callbacks, fixed steps
+/// (behaviours, then rigid bodies), UI layout and pointer events, frame callbacks, routines, end-of-frame destroys.
 /// </summary>
 public sealed class World
 {
@@ -34,6 +36,8 @@ public sealed class World
         Routines = new RoutineRunner(Clock, Log);
         Lifecycle = new Lifecycle(Clock, Log, Routines);
         Rendering = new RenderRegistry();
+        Physics = new PhysicsWorld();
+        Navigation = new NavigationWorld(Physics, Log);
         Screen = new Screen();
         Assets = new AssetCatalogue(this);
         Ui = new UiSystem(this, Log);
@@ -77,6 +81,12 @@ public sealed class World
     /// <summary>Canvases: layout and pointer routing, run just before the frame callbacks.</summary>
     public UiSystem Ui { get; }
 
+    /// <summary>Colliders, rigid bodies and line tests.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The baked navigation map that agents plan on.</summary>
+    public NavigationWorld Navigation { get; }
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Behaviours that have started and not been destroyed.</summary>
@@ -99,6 +109,7 @@ public sealed class World
         {
             Clock.EnterFixedStep();
             Lifecycle.RunFixedUpdates();
+            Physics.Simulate(Clock.DeltaSeconds);
             Clock.LeaveFixedStep();
         }
 

@@ -2,7 +2,8 @@ using Engine.Core;
 
 namespace Engine.Rendering;
 
-/// <summary>Draws one shared primitive mesh with the object's world transform and a flat material colour.</summary>
+/// <summary>Draws one shared primitive mesh with the object's world transform and a flat material colour; a colour with
+/// alpha below 255 is drawn translucent, after everything opaque.</summary>
 public sealed class MeshRenderer : Component
 {
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
@@ -11,6 +12,10 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Lit by the scene's light; unlit meshes show their colour as it is (sky, glow, effects).</summary>
     public bool Lit { get; set; } = true;
+
+    /// <summary>Level geometry that never moves nor changes colour: the renderer merges it once into a few large meshes.
+    /// Turning its object on or off is fine.</summary>
+    public bool Static { get; set; }
 
     protected internal override void OnJoinedWorld(World world) => world.Rendering.Add(this);
 

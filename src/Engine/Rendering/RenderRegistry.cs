@@ -6,8 +6,11 @@ public sealed class RenderRegistry
     private readonly List<MeshRenderer> _meshes = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<DirectionalLight> _lights = [];
+    private readonly List<BlobShadow> _shadows = [];
 
     public IReadOnlyList<MeshRenderer> Meshes => _meshes;
+
+    public IReadOnlyList<BlobShadow> Shadows => _shadows;
 
     /// <summary>The first camera on an active object, or null.</summary>
     public Camera? ActiveCamera => FirstActive(_cameras);
@@ -26,6 +29,10 @@ public sealed class RenderRegistry
     internal void Add(DirectionalLight light) => _lights.Add(light);
 
     internal void Remove(DirectionalLight light) => _lights.Remove(light);
+
+    internal void Add(BlobShadow shadow) => _shadows.Add(shadow);
+
+    internal void Remove(BlobShadow shadow) => _shadows.Remove(shadow);
 
     private static T? FirstActive<T>(List<T> items) where T : Core.Component
     {
