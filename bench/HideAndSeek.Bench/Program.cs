@@ -1,10 +1,20 @@
 using HideAndSeek.Bench;
 
-// Small timing harness for the hot paths; run with: dotnet run -c Release --project bench/HideAndSeek.Bench [name]
+// Small timing harness for the hot paths; run with: dotnet run -c Release --project bench/HideAndSeek.Bench [frame|path|render|export]; render opens a window (run it under xvfb-run)
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "frame")
 {
     FrameBench.Run(behaviours: 1000, frames: 5000);
+}
+
+if (which is "all" or "path")
+{
+    PathBench.Run(queries: 20000);
+}
+
+if (which == "render")
+{
+    RenderBench.Run(framesPerRound: 100, rounds: 10);
 }
 
 if (which == "export")

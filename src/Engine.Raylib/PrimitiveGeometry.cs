@@ -10,14 +10,13 @@ namespace Engine.Raylib;
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    private const int RoundSides = 14;
-
-    public static ShapeGeometry Build(PrimitiveShape shape) => shape switch
+    /// <summary>The shape at full detail, or coarse (fewer segments on round shapes) for parts too small to show more.</summary>
+    public static ShapeGeometry Build(PrimitiveShape shape, bool coarse) => shape switch
     {
         PrimitiveShape.Cube => Cube(),
-        PrimitiveShape.Sphere => Sphere(7, 12),
-        PrimitiveShape.Cylinder => Cylinder(),
-        PrimitiveShape.Cone => Cone(),
+        PrimitiveShape.Sphere => coarse ? Sphere(4, 6) : Sphere(5, 8),
+        PrimitiveShape.Cylinder => Cylinder(coarse ? 6 : 10),
+        PrimitiveShape.Cone => Cone(coarse ? 6 : 10),
         _ => Plane(),
     };
 
@@ -101,20 +100,20 @@ internal static class PrimitiveGeometry
         return b.Finish();
     }
 
-    private static ShapeGeometry Cylinder()
+    private static ShapeGeometry Cylinder(int sides)
     {
         var b = new Builder();
-        Side(b, 0.5f, 0.5f);
-        Cap(b, 0f, -Vector3.UnitY, 0.5f);
-        Cap(b, 1f, Vector3.UnitY, 0.5f);
+        Side(b, 0.5f, 0.5f, sides);
+        Cap(b, 0f, -Vector3.UnitY, 0.5f, sides);
+        Cap(b, 1f, Vector3.UnitY, 0.5f, sides);
         return b.Finish();
     }
 
-    private static ShapeGeometry Cone()
+    private static ShapeGeometry Cone(int sides)
     {
         var b = new Builder();
-        Side(b, 0.5f, 0f);
-        Cap(b, 0f, -Vector3.UnitY, 0.5f);
+        Side(b, 0.5f, 0f, sides);
+        Cap(b, 0f, -Vector3.UnitY, 0.5f, sides);
         return b.Finish();
     }
 
@@ -130,20 +129,20 @@ internal static class PrimitiveGeometry
     }
 
     // The round side from radius bottomRadius at y = 0 to topRadius at y = 1, smooth shaded.
-    private static void Side(Builder b, float bottomRadius, float topRadius)
+    private static void Side(Builder b, float bottomRadius, float topRadius, int sides)
     {
         var slope = bottomRadius - topRadius;
         var first = b.Count;
-        for (var i = 0; i <= RoundSides; i++)
+        for (var i = 0; i <= sides; i++)
         {
-            var a = i * MathF.Tau / RoundSides;
+            var a = i * MathF.Tau / sides;
             var radial = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
             var n = Vector3.Normalize(radial + new Vector3(0f, slope, 0f));
             b.Vertex(radial * bottomRadius, n);
             b.Vertex((radial * topRadius) + Vector3.UnitY, n);
         }
 
-        for (var i = 0; i < RoundSides; i++)
+        for (var i = 0; i < sides; i++)
         {
             var v = first + (2 * i);
             var outward = b.NormalAt(v) + b.NormalAt(v + 2);
@@ -151,19 +150,19 @@ internal static class PrimitiveGeometry
         }
     }
 
-    private static void Cap(Builder b, float y, Vector3 normal, float radius)
+    private static void Cap(Builder b, float y, Vector3 normal, float radius, int sides)
     {
         var centre = b.Count;
         b.Vertex(new Vector3(0f, y, 0f), normal);
-        for (var i = 0; i < RoundSides; i++)
+        for (var i = 0; i < sides; i++)
         {
-            var a = i * MathF.Tau / RoundSides;
+            var a = i * MathF.Tau / sides;
             b.Vertex(new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius), normal);
         }
 
-        for (var i = 0; i < RoundSides; i++)
+        for (var i = 0; i < sides; i++)
         {
-            b.Triangle(centre, centre + 1 + i, centre + 1 + ((i + 1) % RoundSides), normal);
+            b.Triangle(centre, centre + 1 + i, centre + 1 + ((i + 1) % sides), normal);
         }
     }
 

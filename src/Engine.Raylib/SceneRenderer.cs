@@ -7,49 +7,43 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws the world's mesh renderers and blob shadows through its active camera with the one lit shader, in three
-/// merged batches: static level geometry (built once, rebuilt when the set of static renderers changes), everything
-/// else that is opaque (rebuilt each frame), then shadows and translucent meshes back to front without depth writes.
-/// The engine's world is left-handed, so everything is mirrored along z on the way to OpenGL (and front faces are
-/// culled to match the mirrored winding).
+/// Draws the world's mesh renderers and blob shadows through its active camera, merged into few draw calls and lit on
+/// the CPU (<see cref="Lighting"/>): first everything opaque that is not static (rebuilt each frame), then the static
+/// level geometry in ground tiles (built once, rebuilt when the static renderers or the light change; tiles out of view
+/// are skipped), then the sky behind it all (a camera whose sky is one colour only clears the screen to it), then,
+/// without depth writes, the static translucent meshes (contact shades on the floor, batched once like the opaque ones)
+/// and the moving ones with the blob shadows, back to front. Opaque geometry goes roughly
+/// front to back (movers first, then static pieces from the highest down, so each floor layer comes before the layers
+/// it covers) and the depth test spares the pixels hidden under them. The engine's world is left-handed, so vertices
+/// are mirrored along z for OpenGL and front faces are culled to match the mirrored winding.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
     private static readonly Color ShadowColor = new(22, 26, 44, 255);
 
-    private readonly ShapeGeometry[] _shapes;
+    private readonly ShapeSet _shapes = new();
     private readonly ShapeGeometry _disc = PrimitiveGeometry.ShadowDisc();
-    private readonly VertexBatch _static = new();
-    private readonly VertexBatch _dynamic = new();
-    private readonly VertexBatch _translucent = new();
+    private readonly StaticTiles _static = new();
+    private readonly StaticTiles _staticOverlay = new();
+    private readonly BatchRing _dynamicRing = new();
+    private readonly BatchRing _translucentRing = new();
     private readonly List<MeshRenderer> _staticBuilt = [];
+    private readonly List<MeshRenderer> _staticOrder = [];
+    private readonly List<MeshRenderer> _overlayOrder = [];
     private readonly Shader _shader;
-    private readonly int _lightDirectionLoc;
-    private readonly int _lightColorLoc;
-    private readonly int _ambientLoc;
-    private readonly int _viewPositionLoc;
     private Material _material;
+    private Lighting _staticLighting;
+    private int _staticVersion = -1;
     private float[] _sortKeys = new float[64];
     private MeshRenderer[] _sortItems = new MeshRenderer[64];
     private int _sortCount;
 
     public SceneRenderer()
     {
-        _shapes = new ShapeGeometry[Enum.GetValues<PrimitiveShape>().Length];
-        foreach (var shape in Enum.GetValues<PrimitiveShape>())
-        {
-            _shapes[(int)shape] = PrimitiveGeometry.Build(shape);
-        }
-
         _shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader;
         SetAlbedo(Color.White);
-        _lightDirectionLoc = RL.GetShaderLocation(_shader, "lightDirection");
-        _lightColorLoc = RL.GetShaderLocation(_shader, "lightColor");
-        _ambientLoc = RL.GetShaderLocation(_shader, "ambientColor");
-        _viewPositionLoc = RL.GetShaderLocation(_shader, "viewPosition");
     }
 
     public void Draw(World world, int width, int height)
@@ -62,7 +56,6 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         RL.ClearBackground(ToColor(camera.SkyBottom));
-        RL.DrawRectangleGradientV(0, 0, width, height, ToColor(camera.SkyTop), ToColor(camera.SkyBottom));
 
         var eye = camera.Owner.Position;
         var view = new Camera3D
@@ -73,18 +66,25 @@ internal sealed class SceneRenderer : IDisposable
             FovY = camera.FieldOfViewDegrees,
             Projection = CameraProjection.Perspective,
         };
-
-        SetLight(world.Rendering.ActiveLight, view.Position);
-        PrepareStatic(world.Rendering.Meshes);
-        PrepareDynamic(world, eye);
+        var frustum = new ViewFrustum(eye, camera.Owner.Rotation, camera.FieldOfViewDegrees, width / (float)Math.Max(1, height),
+            camera.NearPlane, camera.FarPlane);
+        var lighting = LightingOf(world.Rendering.ActiveLight, camera, width / (float)Math.Max(1, height));
+        PrepareStatic(world.Rendering, lighting);
+        PrepareDynamic(world, eye, lighting);
 
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         RL.BeginMode3D(view);
         Rlgl.SetCullFace(0);
-        _static.Draw(_material);
-        _dynamic.Draw(_material);
+        _dynamicRing.Current.Draw(_material);
+        _static.Draw(_material, frustum, eye);
+        if (camera.SkyTop != camera.SkyBottom)
+        {
+            Sky.Draw(camera, width / (float)Math.Max(1, height));
+        }
+
         Rlgl.DisableDepthMask();
-        _translucent.Draw(_material);
+        _staticOverlay.Draw(_material, frustum, eye);
+        _translucentRing.Current.Draw(_material);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
         RL.EndMode3D();
@@ -93,22 +93,30 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _static.Dispose();
-        _dynamic.Dispose();
-        _translucent.Dispose();
+        _staticOverlay.Dispose();
+        _dynamicRing.Dispose();
+        _translucentRing.Dispose();
         RL.UnloadShader(_shader);
     }
 
-    private static bool IsStatic(MeshRenderer renderer) => renderer.Static && renderer.Color.A == 255;
 
-    // Perf: the static batch is rebuilt only when the active static renderers differ from the ones it was built from.
-    private void PrepareStatic(IReadOnlyList<MeshRenderer> meshes)
+    // Perf: the static tiles are rebuilt only when the active static renderers differ from the ones they were built
+    // from, or the light did; and they are looked over only when the registry says something may have changed.
+    private void PrepareStatic(RenderRegistry registry, in Lighting lighting)
     {
-        var same = true;
+        if (registry.Version == _staticVersion && lighting == _staticLighting)
+        {
+            return;
+        }
+
+        _staticVersion = registry.Version;
+        var meshes = registry.Meshes;
+        var same = lighting == _staticLighting;
         var k = 0;
         for (var i = 0; i < meshes.Count && same; i++)
         {
             var renderer = meshes[i];
-            if (IsStatic(renderer) && renderer.Owner.ActiveInHierarchy)
+            if (renderer.Static && renderer.Owner.ActiveInHierarchy)
             {
                 same = k < _staticBuilt.Count && ReferenceEquals(_staticBuilt[k++], renderer);
             }
@@ -119,38 +127,48 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
+        _staticLighting = lighting;
         _staticBuilt.Clear();
-        _static.Begin();
         for (var i = 0; i < meshes.Count; i++)
         {
             var renderer = meshes[i];
-            if (IsStatic(renderer) && renderer.Owner.ActiveInHierarchy)
+            if (renderer.Static && renderer.Owner.ActiveInHierarchy)
             {
                 _staticBuilt.Add(renderer);
-                _static.Append(_shapes[(int)renderer.Shape], renderer.Owner.LocalToWorld * MirrorZ, ToColor(renderer.Color), renderer.Lit);
             }
         }
 
-        _static.End();
+        _staticOrder.Clear();
+        _overlayOrder.Clear();
+        foreach (var renderer in _staticBuilt)
+        {
+            (renderer.Color.A == 255 ? _staticOrder : _overlayOrder).Add(renderer);
+        }
+
+        _staticOrder.Sort(static (a, b) => b.Owner.Position.Y.CompareTo(a.Owner.Position.Y));
+        _static.Build(_staticOrder, _shapes, lighting);
+        _staticOverlay.Build(_overlayOrder, _shapes, lighting);
     }
 
-    private void PrepareDynamic(World world, Vector3 eye)
+    private void PrepareDynamic(World world, Vector3 eye, in Lighting lighting)
     {
-        _dynamic.Begin();
-        _translucent.Begin();
+        var dynamic = _dynamicRing.Next();
+        var translucent = _translucentRing.Next();
+        dynamic.Begin();
+        translucent.Begin();
         _sortCount = 0;
         var meshes = world.Rendering.Meshes;
         for (var i = 0; i < meshes.Count; i++)
         {
             var renderer = meshes[i];
-            if (IsStatic(renderer) || !renderer.Owner.ActiveInHierarchy)
+            if (renderer.Static || !renderer.Owner.ActiveInHierarchy)
             {
                 continue;
             }
 
             if (renderer.Color.A == 255)
             {
-                _dynamic.Append(_shapes[(int)renderer.Shape], renderer.Owner.LocalToWorld * MirrorZ, ToColor(renderer.Color), renderer.Lit);
+                dynamic.Append(_shapes.For(renderer, ShapeSet.MovingCoarseBelow), renderer.Owner.LocalToWorld, ToColor(renderer.Color), renderer.Lit, lighting, dropHidden: true);
             }
             else
             {
@@ -158,17 +176,17 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        AppendShadows(world);
+        AppendShadows(world, translucent, lighting);
         Array.Sort(_sortKeys, _sortItems, 0, _sortCount);
         for (var i = _sortCount - 1; i >= 0; i--)
         {
             var renderer = _sortItems[i];
-            _translucent.Append(_shapes[(int)renderer.Shape], renderer.Owner.LocalToWorld * MirrorZ, ToColor(renderer.Color), renderer.Lit);
+            translucent.Append(_shapes.For(renderer, ShapeSet.MovingCoarseBelow), renderer.Owner.LocalToWorld, ToColor(renderer.Color), renderer.Lit, lighting);
         }
 
         Array.Clear(_sortItems, 0, _sortCount);
-        _dynamic.End();
-        _translucent.End();
+        dynamic.End();
+        translucent.End();
     }
 
     private void QueueTranslucent(MeshRenderer renderer, float key)
@@ -184,7 +202,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     // Shadows lie on the ground under everything else translucent, so they go first.
-    private void AppendShadows(World world)
+    private void AppendShadows(World world, VertexBatch translucent, in Lighting lighting)
     {
         var shadows = world.Rendering.Shadows;
         for (var i = 0; i < shadows.Count; i++)
@@ -196,30 +214,26 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            var from = owner.Position + new Vector3(0f, 0.3f, 0f);
-            if (!world.Physics.Linecast(from, from - new Vector3(0f, shadow.MaxDrop + 0.3f, 0f), null, out var ground, owner))
+            if (!shadow.FindGround(world.Physics, out var groundPoint))
             {
                 continue;
             }
 
-            var height = MathF.Max(0f, owner.Position.Y - ground.Point.Y);
+            var height = MathF.Max(0f, owner.Position.Y - groundPoint.Y);
             var fade = Math.Clamp(1f - (height / 3f), 0.35f, 1f);
             var radius = shadow.Radius * (0.6f + (0.4f * fade));
-            var model = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(ground.Point + new Vector3(0f, 0.025f, 0f)) * MirrorZ;
+            var model = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(groundPoint + new Vector3(0f, 0.025f, 0f));
             var color = ShadowColor with { A = (byte)(255f * Math.Clamp(shadow.Opacity * fade, 0f, 1f)) };
-            _translucent.Append(_disc, model, color, lit: false);
+            translucent.Append(_disc, model, color, lit: false, lighting);
         }
     }
 
-    private void SetLight(DirectionalLight? light, Vector3 mirroredEye)
+    private static Lighting LightingOf(DirectionalLight? light, Camera camera, float aspect)
     {
-        var direction = light is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f)) : light.Owner.Forward;
+        var direction = Vector3.Normalize(light is null ? new Vector3(-0.4f, -1f, 0.3f) : light.Owner.Forward);
         var color = light is null ? Vector3.One : ToVector(light.Color) * light.Intensity;
         var ambient = light is null ? new Vector3(0.45f) : ToVector(light.Ambient);
-        RL.SetShaderValue(_shader, _lightDirectionLoc, Mirror(direction), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(_shader, _lightColorLoc, color, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(_shader, _ambientLoc, ambient, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(_shader, _viewPositionLoc, mirroredEye, ShaderUniformDataType.Vec3);
+        return new Lighting(-direction, color, ambient, -camera.Owner.Forward, Lighting.HiddenFacingFor(camera.FieldOfViewDegrees, aspect));
     }
 
     private unsafe void SetAlbedo(Color color) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;

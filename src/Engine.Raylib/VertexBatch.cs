@@ -5,9 +5,10 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Many shapes merged into few draw calls: transformed on the CPU into raylib meshes of up to
-/// <see cref="ChunkVertices"/> vertices with per-vertex colours, uploaded once per <see cref="End"/>. Chunks are made
-/// as the batch grows and kept for reuse, so a steady frame allocates nothing.
+/// Many shapes merged into few draw calls: placed and lit on the CPU into raylib meshes of up to
+/// <see cref="ChunkVertices"/> vertices with per-vertex colours, uploaded once per <see cref="End"/>. Vertices are
+/// stored mirrored along z for OpenGL (the engine's world is left-handed). Chunks are made as the batch grows and kept
+/// for reuse, so a steady frame allocates nothing.
 /// </summary>
 internal sealed unsafe class VertexBatch : IDisposable
 {
@@ -15,10 +16,16 @@ internal sealed unsafe class VertexBatch : IDisposable
     private const int ChunkIndices = ChunkVertices * 6;
 
     private readonly List<Chunk> _chunks = [];
+    private Vector3[] _placed = new Vector3[256];
     private int _current;
 
     /// <summary>Vertices appended since <see cref="Begin"/>.</summary>
     public int VertexCount { get; private set; }
+
+    /// <summary>World-space bounds of what was appended since <see cref="Begin"/>.</summary>
+    public Vector3 Min { get; private set; }
+
+    public Vector3 Max { get; private set; }
 
     public void Begin()
     {
@@ -30,46 +37,85 @@ internal sealed unsafe class VertexBatch : IDisposable
 
         _current = 0;
         VertexCount = 0;
+        Min = new Vector3(float.MaxValue);
+        Max = new Vector3(float.MinValue);
     }
 
-    /// <summary>Appends <paramref name="shape"/> placed by <paramref name="model"/> (row vectors) in
-    /// <paramref name="color"/>; unlit shapes get zero normals, which the shader reads as "no lighting".</summary>
-    public void Append(ShapeGeometry shape, in Matrix4x4 model, Color color, bool lit)
+    /// <summary>Appends <paramref name="shape"/> placed by <paramref name="world"/> (row vectors) in
+    /// <paramref name="color"/>, lit by <paramref name="lighting"/> unless <paramref name="lit"/> is false. With
+    /// <paramref name="dropHidden"/>, triangles that face away from the whole view (<see cref="Lighting.HiddenFacing"/>)
+    /// are left out. Perf: the software rasteriser pays per triangle before it culls back faces.</summary>
+    public void Append(ShapeGeometry shape, in Matrix4x4 world, Color color, bool lit, in Lighting lighting, bool dropHidden = false)
     {
         var chunk = ChunkFor(shape);
         var normalMatrix = Matrix4x4.Identity;
-        if (lit && Matrix4x4.Invert(model, out var inverse))
+        if (lit && Matrix4x4.Invert(world, out var inverse))
         {
             normalMatrix = Matrix4x4.Transpose(inverse);
         }
 
         var mesh = chunk.Mesh;
+        var vertices = mesh.Vertices;
+        var colors = mesh.Colors;
         var baseVertex = chunk.Vertices;
-        for (var i = 0; i < shape.VertexCount; i++)
+        var count = shape.VertexCount;
+        if (_placed.Length < count)
         {
-            var v = baseVertex + i;
-            var p = Vector3.Transform(shape.Positions[i], model);
-            var n = lit ? SafeNormalize(Vector3.TransformNormal(shape.Normals[i], normalMatrix)) : Vector3.Zero;
-            mesh.Vertices[(v * 3) + 0] = p.X;
-            mesh.Vertices[(v * 3) + 1] = p.Y;
-            mesh.Vertices[(v * 3) + 2] = p.Z;
-            mesh.Normals[(v * 3) + 0] = n.X;
-            mesh.Normals[(v * 3) + 1] = n.Y;
-            mesh.Normals[(v * 3) + 2] = n.Z;
-            mesh.Colors[(v * 4) + 0] = color.R;
-            mesh.Colors[(v * 4) + 1] = color.G;
-            mesh.Colors[(v * 4) + 2] = color.B;
-            mesh.Colors[(v * 4) + 3] = (byte)(color.A * shape.Alphas[i]);
+            _placed = new Vector3[count];
         }
 
-        for (var i = 0; i < shape.Indices.Length; i++)
+        var min = Min;
+        var max = Max;
+        var positions = shape.Positions;
+        var normals = shape.Normals;
+        var alphas = shape.Alphas;
+        for (var i = 0; i < count; i++)
         {
-            mesh.Indices[chunk.Indices + i] = (ushort)(baseVertex + shape.Indices[i]);
+            var p = Vector3.Transform(positions[i], world);
+            _placed[i] = p;
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+            var v = (baseVertex + i) * 3;
+            vertices[v] = p.X;
+            vertices[v + 1] = p.Y;
+            vertices[v + 2] = -p.Z;
+            var c = lit ? lighting.Shade(color, Vector3.Normalize(Vector3.TransformNormal(normals[i], normalMatrix))) : color;
+            var k = (baseVertex + i) * 4;
+            colors[k] = c.R;
+            colors[k + 1] = c.G;
+            colors[k + 2] = c.B;
+            colors[k + 3] = (byte)(color.A * alphas[i]);
         }
 
-        chunk.Vertices += shape.VertexCount;
-        chunk.Indices += shape.Indices.Length;
-        VertexCount += shape.VertexCount;
+        var indices = mesh.Indices;
+        var written = chunk.Indices;
+        var away = -lighting.ToViewer;
+        var hiddenSquared = lighting.HiddenFacing * lighting.HiddenFacing;
+        var source = shape.Indices;
+        for (var t = 0; t < source.Length; t += 3)
+        {
+            int a = source[t], b = source[t + 1], c = source[t + 2];
+            if (dropHidden)
+            {
+                var face = Vector3.Cross(_placed[b] - _placed[a], _placed[c] - _placed[a]);
+                var facing = Vector3.Dot(face, away);
+                if (facing > 0f && facing * facing > hiddenSquared * face.LengthSquared())
+                {
+                    continue;
+                }
+            }
+
+            indices[written] = (ushort)(baseVertex + a);
+            indices[written + 1] = (ushort)(baseVertex + b);
+            indices[written + 2] = (ushort)(baseVertex + c);
+            written += 3;
+        }
+
+        Min = min;
+        Max = max;
+        chunk.Vertices += count;
+        chunk.Indices = written;
+        VertexCount += count;
     }
 
     /// <summary>Sends the appended vertices to the GPU.</summary>
@@ -84,7 +130,6 @@ internal sealed unsafe class VertexBatch : IDisposable
 
             var mesh = chunk.Mesh;
             RL.UpdateMeshBuffer(mesh, 0, mesh.Vertices, chunk.Vertices * 3 * sizeof(float), 0);
-            RL.UpdateMeshBuffer(mesh, 2, mesh.Normals, chunk.Vertices * 3 * sizeof(float), 0);
             RL.UpdateMeshBuffer(mesh, 3, mesh.Colors, chunk.Vertices * 4, 0);
             RL.UpdateMeshBuffer(mesh, 6, mesh.Indices, chunk.Indices * sizeof(ushort), 0);
         }
@@ -140,18 +185,11 @@ internal sealed unsafe class VertexBatch : IDisposable
         var mesh = new Mesh(ChunkVertices, ChunkIndices / 3)
         {
             Vertices = (float*)RL.MemAlloc((uint)(ChunkVertices * 3 * sizeof(float))),
-            Normals = (float*)RL.MemAlloc((uint)(ChunkVertices * 3 * sizeof(float))),
             Colors = (byte*)RL.MemAlloc((uint)(ChunkVertices * 4)),
             Indices = (ushort*)RL.MemAlloc((uint)(ChunkIndices * sizeof(ushort))),
         };
         RL.UploadMesh(ref mesh, true);
         return mesh;
-    }
-
-    private static Vector3 SafeNormalize(Vector3 v)
-    {
-        var length = v.Length();
-        return length > 1e-8f ? v / length : Vector3.UnitY;
     }
 
     private sealed class Chunk(Mesh mesh)

@@ -73,6 +73,7 @@ public sealed partial class SceneObject
         MarkWorldDirty();
         if (!IsTemplate)
         {
+            World.Rendering.NoteHierarchyChanged();
             if (wasActive && !ActiveInHierarchy)
             {
                 World.Routines.StopAllOn(this);

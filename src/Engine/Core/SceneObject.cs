@@ -93,6 +93,8 @@ public sealed partial class SceneObject
             return;
         }
 
+        World.Rendering.NoteHierarchyChanged();
+
         if (wasActive && !active)
         {
             World.Routines.StopAllOn(this);

@@ -75,47 +75,86 @@ internal sealed class BlockerGrid
         }
 
         _stampNow++;
-        var column = Column(a.X);
-        var row = Row(a.Y);
-        var endColumn = Column(b.X);
-        var endRow = Row(b.Y);
-        var d = b - a;
-        var stepX = d.X > 0 ? 1 : -1;
-        var stepZ = d.Y > 0 ? 1 : -1;
-        var tDeltaX = MathF.Abs(d.X) < 1e-12f ? float.PositiveInfinity : _cellSize / MathF.Abs(d.X);
-        var tDeltaZ = MathF.Abs(d.Y) < 1e-12f ? float.PositiveInfinity : _cellSize / MathF.Abs(d.Y);
-        var tMaxX = float.IsInfinity(tDeltaX)
-            ? float.PositiveInfinity
-            : ((_bounds.MinX + ((column + (stepX > 0 ? 1 : 0)) * _cellSize)) - a.X) / d.X;
-        var tMaxZ = float.IsInfinity(tDeltaZ)
-            ? float.PositiveInfinity
-            : ((_bounds.MinZ + ((row + (stepZ > 0 ? 1 : 0)) * _cellSize)) - a.Y) / d.Y;
-        for (var guard = _columns + _rows + 2; guard > 0; guard--)
+        var walk = Walk(a, b);
+        while (walk.Next(out var cell))
         {
-            if (CellBlocks(CellIndex(column, row), a, b))
+            if (CellBlocks(cell, a, b))
             {
                 return false;
-            }
-
-            if ((column == endColumn && row == endRow) || MathF.Min(tMaxX, tMaxZ) > 1f)
-            {
-                break;
-            }
-
-            if (tMaxX < tMaxZ)
-            {
-                column = Math.Clamp(column + stepX, 0, _columns - 1);
-                tMaxX += tDeltaX;
-            }
-            else
-            {
-                row = Math.Clamp(row + stepZ, 0, _rows - 1);
-                tMaxZ += tDeltaZ;
             }
         }
 
         return true;
     }
+
+    /// <summary>
+    /// Whether a single blocked rectangle (shrunk by <paramref name="margin"/>) hides every point of <paramref name="area"/>
+    /// from <paramref name="from"/>. The part of the plane a convex rectangle hides from a point is convex, so it is
+    /// enough that the rectangle meets the segments to the area's four corners; and a rectangle that hides the area meets
+    /// the segment to its centre, so only the rectangles along that segment are tried.
+    /// </summary>
+    public bool HidesArea(Vector2 from, Rect2 area, float margin)
+    {
+        var centre = new Vector2((area.MinX + area.MaxX) / 2f, (area.MinZ + area.MaxZ) / 2f);
+        _stampNow++;
+        var walk = Walk(from, centre);
+        while (walk.Next(out var cell))
+        {
+            for (var i = _cellStart[cell]; i < _cellStart[cell + 1]; i++)
+            {
+                var index = _cellItems[i];
+                if (_stamp[index] == _stampNow)
+                {
+                    continue;
+                }
+
+                _stamp[index] = _stampNow;
+                var rect = _rects[index];
+                if (rect.SegmentMeets(from, centre, margin) &&
+                    rect.SegmentMeets(from, new Vector2(area.MinX, area.MinZ), margin) &&
+                    rect.SegmentMeets(from, new Vector2(area.MaxX, area.MinZ), margin) &&
+                    rect.SegmentMeets(from, new Vector2(area.MinX, area.MaxZ), margin) &&
+                    rect.SegmentMeets(from, new Vector2(area.MaxX, area.MaxZ), margin))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a cell lies wholly inside one blocked rectangle, so no query point can be in it.</summary>
+    public bool IsBuried(int cell)
+    {
+        var area = CellRect(cell);
+        for (var i = _cellStart[cell]; i < _cellStart[cell + 1]; i++)
+        {
+            if (_rects[_cellItems[i]].ContainsRect(area))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public int CellCount => _columns * _rows;
+
+    /// <summary>The cell a point lies in (points outside the bounds are clamped to the border cells).</summary>
+    public int CellOf(Vector2 p) => CellIndex(Column(p.X), Row(p.Y));
+
+    /// <summary>The corners of a cell's square: min x/z and max x/z.</summary>
+    public Rect2 CellRect(int cell)
+    {
+        var column = cell % _columns;
+        var row = cell / _columns;
+        var x = _bounds.MinX + (column * _cellSize);
+        var z = _bounds.MinZ + (row * _cellSize);
+        return new Rect2(x, z, x + _cellSize, z + _cellSize);
+    }
+
+    private CellWalk Walk(Vector2 a, Vector2 b) => new(a, b, new Vector2(_bounds.MinX, _bounds.MinZ), _cellSize, _columns, _rows);
 
     private bool CellBlocks(int cell, Vector2 a, Vector2 b)
     {

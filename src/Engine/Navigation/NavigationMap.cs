@@ -22,8 +22,10 @@ public sealed class NavigationMap
     private readonly int[] _next;
     private readonly float[] _goalCost;
     private readonly int[] _goalCorners;
-    private readonly float[] _startKey;
+    private readonly float[] _candidateKeys;
+    private readonly int[] _candidates;
     private readonly int[] _via;
+    private CornerVisibility? _visibility;
 
     internal NavigationMap(BlockerGrid grid, Vector2[] corners, sbyte[] cornerSigns, Rect2[] floors, float[] floorTops,
         NavigationBakeSettings settings)
@@ -40,7 +42,8 @@ public sealed class NavigationMap
         _next = new int[n * n];
         _goalCost = new float[n];
         _goalCorners = new int[n];
-        _startKey = new float[n];
+        _candidateKeys = new float[n];
+        _candidates = new int[n];
         _via = new int[n];
     }
 
@@ -100,10 +103,12 @@ public sealed class NavigationMap
     /// <summary>Whether a point of the ground plane is free floor for an agent's centre.</summary>
     public bool IsWalkable(Vector3 point) => _grid.IsFree(Flat(point));
 
-    /// <summary>Visibility between corners (both ends tangent to their obstacle) and all-pairs shortest routes.</summary>
+    /// <summary>Visibility between corners (both ends tangent to their obstacle), all-pairs shortest routes, and the
+    /// corners each grid cell might see.</summary>
     internal void Connect()
     {
         var n = _corners.Length;
+        _visibility = new CornerVisibility(_grid, _corners);
         Array.Fill(_distance, float.PositiveInfinity);
         for (var i = 0; i < n; i++)
         {
@@ -149,66 +154,74 @@ public sealed class NavigationMap
     // The corner pair (first seen from p, last seen from q) of the shortest way p → corners → q.
     private bool Route(Vector2 p, Vector2 q, out int first, out int last)
     {
+        first = last = -1;
         var n = _corners.Length;
         var goals = 0;
-        for (var c = 0; c < n; c++)
+        var seenFromGoal = _visibility!.From(q);
+        for (var w = 0; w < seenFromGoal.Length; w++)
         {
-            if (Tangent(c, q) && _grid.IsClear(_corners[c], q))
+            for (var bits = seenFromGoal[w]; bits != 0; bits &= bits - 1)
             {
-                _goalCost[goals] = Vector2.Distance(_corners[c], q);
-                _goalCorners[goals++] = c;
+                var c = (w << 6) + BitOperations.TrailingZeroCount(bits);
+                if (Tangent(c, q) && _grid.IsClear(_corners[c], q))
+                {
+                    _goalCost[goals] = Vector2.Distance(_corners[c], q);
+                    _goalCorners[goals++] = c;
+                }
             }
         }
 
-        for (var c = 0; c < n; c++)
+        if (goals == 0)
         {
-            _startKey[c] = float.PositiveInfinity;
-            if (goals == 0 || !Tangent(c, p))
-            {
-                continue;
-            }
-
-            var row = c * n;
-            for (var g = 0; g < goals; g++)
-            {
-                var total = _distance[row + _goalCorners[g]] + _goalCost[g];
-                if (total < _startKey[c])
-                {
-                    _startKey[c] = total;
-                    _via[c] = _goalCorners[g];
-                }
-            }
-
-            _startKey[c] += Vector2.Distance(p, _corners[c]);
+            return false;
         }
 
-        // Try the start's corners from the best total down; the first one the start can see gives the shortest path.
-        while (true)
+        var candidates = 0;
+        var seenFromStart = _visibility.From(p);
+        for (var w = 0; w < seenFromStart.Length; w++)
         {
-            var best = -1;
-            for (var c = 0; c < n; c++)
+            for (var bits = seenFromStart[w]; bits != 0; bits &= bits - 1)
             {
-                if (_startKey[c] < float.PositiveInfinity && (best < 0 || _startKey[c] < _startKey[best]))
+                var c = (w << 6) + BitOperations.TrailingZeroCount(bits);
+                if (!Tangent(c, p))
                 {
-                    best = c;
+                    continue;
+                }
+
+                var row = c * n;
+                var best = float.PositiveInfinity;
+                for (var g = 0; g < goals; g++)
+                {
+                    var total = _distance[row + _goalCorners[g]] + _goalCost[g];
+                    if (total < best)
+                    {
+                        best = total;
+                        _via[c] = _goalCorners[g];
+                    }
+                }
+
+                if (best < float.PositiveInfinity)
+                {
+                    _candidateKeys[candidates] = best + Vector2.Distance(p, _corners[c]);
+                    _candidates[candidates++] = c;
                 }
             }
+        }
 
-            if (best < 0)
+        // Try the start's corners from the best total up; the first one the start can see gives the shortest path.
+        Array.Sort(_candidateKeys, _candidates, 0, candidates);
+        for (var i = 0; i < candidates; i++)
+        {
+            var c = _candidates[i];
+            if (_grid.IsClear(p, _corners[c]))
             {
-                first = last = -1;
-                return false;
-            }
-
-            if (_grid.IsClear(p, _corners[best]))
-            {
-                first = best;
-                last = _via[best];
+                first = c;
+                last = _via[c];
                 return true;
             }
-
-            _startKey[best] = float.PositiveInfinity;
         }
+
+        return false;
     }
 
     // A line through the corner that keeps its obstacle on one side: the only way a shortest path can bend there.

@@ -26,6 +26,42 @@ internal readonly record struct Rect2(float MinX, float MinZ, float MaxX, float 
                enter < exit;
     }
 
+    /// <summary>Whether the segment meets the rectangle shrunk by <paramref name="margin"/>, touching included.</summary>
+    public bool SegmentMeets(Vector2 a, Vector2 b, float margin)
+    {
+        var enter = 0f;
+        var exit = 1f;
+        return ClipClosed(b.X - a.X, a.X, MinX + margin, MaxX - margin, ref enter, ref exit) &&
+               ClipClosed(b.Y - a.Y, a.Y, MinZ + margin, MaxZ - margin, ref enter, ref exit);
+    }
+
+    public bool ContainsRect(Rect2 other) =>
+        other.MinX >= MinX && other.MaxX <= MaxX && other.MinZ >= MinZ && other.MaxZ <= MaxZ;
+
+    private static bool ClipClosed(float delta, float start, float min, float max, ref float enter, ref float exit)
+    {
+        if (min > max)
+        {
+            return false;
+        }
+
+        if (MathF.Abs(delta) < 1e-12f)
+        {
+            return start >= min && start <= max;
+        }
+
+        var t0 = (min - start) / delta;
+        var t1 = (max - start) / delta;
+        if (t0 > t1)
+        {
+            (t0, t1) = (t1, t0);
+        }
+
+        enter = MathF.Max(enter, t0);
+        exit = MathF.Min(exit, t1);
+        return enter <= exit;
+    }
+
     private static bool Clip(float delta, float start, float min, float max, ref float enter, ref float exit)
     {
         if (MathF.Abs(delta) < 1e-12f)

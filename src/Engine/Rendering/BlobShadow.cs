@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 
 namespace Engine.Rendering;
 
@@ -12,10 +14,33 @@ public sealed class BlobShadow : Component
     public float Radius { get; set; } = 0.45f;
 
     /// <summary>Darkness at the centre, 0 to 1.</summary>
-    public float Opacity { get; set; } = 0.35f;
+    public float Opacity { get; set; } = 0.45f;
 
     /// <summary>How far below the object the ground is looked for, in metres.</summary>
     public float MaxDrop { get; set; } = 6f;
+
+    private Vector3 _lookedFrom = new(float.NaN);
+    private Vector3 _ground;
+    private bool _grounded;
+
+    /// <summary>The ground point under the object, if any. Perf: looked up again only when the object has moved, so
+    /// shadows under props that stand still cost nothing per frame.</summary>
+    public bool FindGround(PhysicsWorld physics, out Vector3 ground)
+    {
+        var position = Owner.Position;
+        if (position != _lookedFrom)
+        {
+            _lookedFrom = position;
+            var from = position + new Vector3(0f, 0.3f, 0f);
+            _grounded = physics.Linecast(from, from - new Vector3(0f, MaxDrop + 0.3f, 0f), null, out var hit, Owner);
+            _ground = hit.Point;
+        }
+
+        ground = _ground;
+        return _grounded;
+    }
+
+    protected override void OnCopied(Component original) => _lookedFrom = new Vector3(float.NaN);
 
     protected internal override void OnJoinedWorld(World world) => world.Rendering.Add(this);
 

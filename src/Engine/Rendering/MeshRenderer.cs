@@ -14,7 +14,8 @@ public sealed class MeshRenderer : Component
     public bool Lit { get; set; } = true;
 
     /// <summary>Level geometry that never moves nor changes colour: the renderer merges it once into a few large meshes.
-    /// Turning its object on or off is fine.</summary>
+    /// Set it before the object's first frame; turning the object on or off later is fine. Static translucent meshes
+    /// are drawn in the order they were built in, not sorted by distance, so keep them flat and apart (floor decals).</summary>
     public bool Static { get; set; }
 
     protected internal override void OnJoinedWorld(World world) => world.Rendering.Add(this);

@@ -12,15 +12,29 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<BlobShadow> Shadows => _shadows;
 
+    /// <summary>Changes whenever a mesh renderer joins or leaves, or an object anywhere is switched on or off or moved to
+    /// another parent: while it stays the same, which meshes are drawn has not changed.</summary>
+    public int Version { get; private set; }
+
+    internal void NoteHierarchyChanged() => Version++;
+
     /// <summary>The first camera on an active object, or null.</summary>
     public Camera? ActiveCamera => FirstActive(_cameras);
 
     /// <summary>The first light on an active object, or null.</summary>
     public DirectionalLight? ActiveLight => FirstActive(_lights);
 
-    internal void Add(MeshRenderer mesh) => _meshes.Add(mesh);
+    internal void Add(MeshRenderer mesh)
+    {
+        _meshes.Add(mesh);
+        Version++;
+    }
 
-    internal void Remove(MeshRenderer mesh) => _meshes.Remove(mesh);
+    internal void Remove(MeshRenderer mesh)
+    {
+        _meshes.Remove(mesh);
+        Version++;
+    }
 
     internal void Add(Camera camera) => _cameras.Add(camera);
 

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The scene's light as applied to a vertex colour: a directional sun with wrap-around diffuse, a sky/ground hemisphere
+/// ambient and a soft rim towards the viewer, so low-poly shapes read clearly under one light. Vectors are in engine
+/// (world) space; <see cref="ToViewer"/> is the camera's backward axis, the same for every vertex.
+/// <see cref="HiddenFacing"/> says which faces the camera cannot see: those whose normal makes
+/// <c>dot(normal, −ToViewer) &gt; HiddenFacing</c> face away from every ray of the view volume.
+/// </summary>
+internal readonly record struct Lighting(Vector3 ToLight, Vector3 LightColor, Vector3 Ambient, Vector3 ToViewer, float HiddenFacing)
+{
+    /// <summary>For a camera that keeps its direction: a face is hidden when the angle between its normal and the view
+    /// direction is less than 90° minus the view volume's half diagonal (plus a safety margin).</summary>
+    public static float HiddenFacingFor(float fieldOfViewDegrees, float aspect)
+    {
+        var tanY = MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f);
+        var tanDiagonal = tanY * MathF.Sqrt(1f + (aspect * aspect));
+        return MathF.Min(1f, (tanDiagonal / MathF.Sqrt(1f + (tanDiagonal * tanDiagonal))) + 0.06f);
+    }
+
+    /// <summary>The colour of a surface of <paramref name="albedo"/> facing <paramref name="normal"/> (unit length).</summary>
+    public Color Shade(Color albedo, Vector3 normal)
+    {
+        var wrap = Math.Clamp((Vector3.Dot(normal, ToLight) + 0.25f) / 1.25f, 0f, 1f);
+        var hemi = 0.5f + (0.5f * normal.Y);
+        var facing = 1f - Math.Clamp(Vector3.Dot(normal, ToViewer), 0f, 1f);
+        var rim = facing * facing * facing * 0.18f;
+        var light = (Ambient * (0.45f + (0.35f * hemi))) + (LightColor * (wrap * 0.62f));
+        return new Color(Channel(albedo.R, light.X, rim), Channel(albedo.G, light.Y, rim), Channel(albedo.B, light.Z, rim), albedo.A);
+    }
+
+    private static byte Channel(byte albedo, float light, float rim) => (byte)(255f * Math.Clamp((albedo / 255f * light) + rim, 0f, 1f));
+}
