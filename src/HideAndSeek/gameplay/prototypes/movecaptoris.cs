@@ -1,0 +1,10 @@
+#pragma warning disable CS8981 // the test behaviour keeps its given all-lower-case name
+
+using Engine.Core;
+
+namespace HideAndSeek;
+
+/// <summary>Test behaviour kept as a placeholder on the hunter of the test level: it does nothing.</summary>
+public sealed class movecaptoris : Behaviour
+{
+}
