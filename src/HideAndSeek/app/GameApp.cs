@@ -36,6 +36,12 @@ public static class GameApp
 
         using var fileLog = OpenFileLog(options.DataDir);
         var world = CreateWorld(options, fileLog);
+        if (options.Scene is not null && DevScenes.Resolve(world.Scenes, options.Scene) is null)
+        {
+            Console.Error.WriteLine($"HideAndSeek: --scene names no scene: \"{options.Scene}\" (try CJ, CJPreview or Prototypes)");
+            return 2;
+        }
+
         var run = new HostRunOptions
         {
             QuitAfterSeconds = options.Seconds,
@@ -63,7 +69,7 @@ public static class GameApp
         return RaylibHost.Run(world, window, run);
     }
 
-    /// <summary>A world with the game's scenes registered and the launch scene loaded.</summary>
+    /// <summary>A world with the game's scenes registered and the launch scene (or the --scene one) loaded.</summary>
     public static World CreateWorld(GameOptions options, ILogSink? fileLog, ILogSink? extraSink = null)
     {
         var world = new World(options.Seed ?? Random.Shared.Next());
@@ -82,7 +88,12 @@ public static class GameApp
         world.Settings = SettingsStore.Open(options.DataDir, world.Log);
         GameContent.RegisterScenes(world.Scenes);
         GameContent.RegisterAssets(world.Assets);
-        world.Scenes.LoadNow(GameContent.LaunchSceneKey);
+        var first = options.Scene is null ? GameContent.LaunchSceneKey : DevScenes.Resolve(world.Scenes, options.Scene);
+        if (first is not null)
+        {
+            world.Scenes.LoadNow(first);
+        }
+
         return world;
     }
 

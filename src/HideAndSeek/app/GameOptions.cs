@@ -25,6 +25,9 @@ public sealed record GameOptions
 
     public string? FontFile { get; init; }
 
+    /// <summary>Dev: the scene to start in instead of the launch scene (a short name or a scene key).</summary>
+    public string? Scene { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>$XDG_DATA_HOME/hide-and-seek, else ~/.local/share/hide-and-seek.</summary>

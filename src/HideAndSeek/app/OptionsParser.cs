@@ -18,6 +18,8 @@ public static class OptionsParser
           --size WxH          window size (default 540x960)
           --screenshot FILE   save the last frame as PNG on quitting (window only)
           --font FILE         CJK font to use
+          --scene NAME        dev: start straight in a scene: CJ (the match level), CJPreview (the level
+                              with its characters standing at their points), Prototypes, or a scene key
           --help              show this text
         """;
 
@@ -69,7 +71,7 @@ public static class OptionsParser
     }
 
     private static bool IsValueOption(string name) => name is "--seconds" or "--script" or "--data-dir" or "--config-url"
-        or "--ads" or "--seed" or "--size" or "--screenshot" or "--font";
+        or "--ads" or "--seed" or "--size" or "--screenshot" or "--font" or "--scene";
 
     private static GameOptions? Apply(GameOptions options, string name, string value, out string? error)
     {
@@ -135,6 +137,7 @@ public static class OptionsParser
                     "--script" => options with { ScriptFile = value },
                     "--data-dir" => options with { DataDir = value },
                     "--screenshot" => options with { ScreenshotFile = value },
+                    "--scene" => options with { Scene = value },
                     _ => options with { FontFile = value },
                 };
         }

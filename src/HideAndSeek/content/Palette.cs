@@ -38,4 +38,47 @@ internal static class Palette
     public static readonly Rgba LockedBottom = Rgba.FromHex(0xB9C1CE);
     public static readonly Rgba LockedEdge = Rgba.FromHex(0x8793A6);
     public static readonly Rgba Ink = Rgba.FromHex(0x33293A);
+
+    // The match level and its characters.
+    public static readonly Rgba AmbientWarm = Rgba.FromHex(0xA9AEC0);
+    public static readonly Rgba Lawn = Rgba.FromHex(0x93CF6E);
+    public static readonly Rgba LawnPatch = Rgba.FromHex(0x86C463);
+    public static readonly Rgba Hedge = Rgba.FromHex(0x4E9A4F);
+    public static readonly Rgba HedgeLight = Rgba.FromHex(0x63B060);
+    public static readonly Rgba Paving = Rgba.FromHex(0xE4DCCB);
+    public static readonly Rgba PavingDark = Rgba.FromHex(0xCFC5B1);
+    public static readonly Rgba Fence = Rgba.FromHex(0xFBF7EE);
+    public static readonly Rgba WallPaint = Rgba.FromHex(0xF7EFE1);
+    public static readonly Rgba WallTrim = Rgba.FromHex(0xE2A56B);
+    public static readonly Rgba FloorOak = Rgba.FromHex(0xE6BE8C);
+    public static readonly Rgba FloorOakDark = Rgba.FromHex(0xD9AE7B);
+    public static readonly Rgba Carpet = Rgba.FromHex(0xC7B9E3);
+    public static readonly Rgba TileAqua = Rgba.FromHex(0xBFE6E4);
+    public static readonly Rgba TileCream = Rgba.FromHex(0xF4E8CF);
+    public static readonly Rgba TileCreamDark = Rgba.FromHex(0xE6D5B3);
+    public static readonly Rgba Teal = Rgba.FromHex(0x3FB2B0);
+    public static readonly Rgba TealDark = Rgba.FromHex(0x2E8F8E);
+    public static readonly Rgba Mustard = Rgba.FromHex(0xF2B84B);
+    public static readonly Rgba Coral = Rgba.FromHex(0xF28B7D);
+    public static readonly Rgba Blanket = Rgba.FromHex(0x6FA7DE);
+    public static readonly Rgba Linen = Rgba.FromHex(0xFFFDF7);
+    public static readonly Rgba Counter = Rgba.FromHex(0xF2F0EA);
+    public static readonly Rgba Screen = Rgba.FromHex(0x2B3140);
+    public static readonly Rgba Water = Rgba.FromHex(0x8FD3F0);
+    public static readonly Rgba Roof = Rgba.FromHex(0xC9614A);
+    public static readonly Rgba Sand = Rgba.FromHex(0xF1DCA3);
+    public static readonly Rgba FlowerPink = Rgba.FromHex(0xFF8FB1);
+    public static readonly Rgba FlowerYellow = Rgba.FromHex(0xFFD65C);
+    public static readonly Rgba FlowerWhite = Rgba.FromHex(0xFFF6F0);
+    public static readonly Rgba Shade = Rgba.FromHex(0x1E2235, 70);
+    public static readonly Rgba HoodieTeal = Rgba.FromHex(0x35B9A6);
+    public static readonly Rgba Denim = Rgba.FromHex(0x3E5C9A);
+    public static readonly Rgba Sneaker = Rgba.FromHex(0xFAFAF5);
+    public static readonly Rgba Blush = Rgba.FromHex(0xFF9E9E);
+    public static readonly Rgba Uniform = Rgba.FromHex(0x2D4B8E);
+    public static readonly Rgba UniformDark = Rgba.FromHex(0x22386B);
+    public static readonly Rgba Badge = Rgba.FromHex(0xFFCB45);
+    public static readonly Rgba Mallet = Rgba.FromHex(0xEE4B4B);
+    public static readonly Rgba Moustache = Rgba.FromHex(0x5B3A29);
+    public static readonly Rgba Smoke = Rgba.FromHex(0xFFFFFF, 220);
 }

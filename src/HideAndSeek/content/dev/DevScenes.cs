@@ -1,0 +1,44 @@
+using Engine.Core;
+using Engine.Scenes;
+
+namespace HideAndSeek.Content;
+
+/// <summary>
+/// The match level and the developer scenes, and the short names the --scene option takes: a scene key table member
+/// ("CJ", "Main", "Demo"), "Launch", or a dev scene: "CJPreview" (the match level with its cast standing at their
+/// points) and "Prototypes" (the test level of the movement prototypes).
+/// </summary>
+internal static class DevScenes
+{
+    public const string PreviewKey = "Dev/CJPreview";
+    public const string PrototypesKey = "Dev/Prototypes";
+
+    public static void RegisterScenes(SceneManager scenes)
+    {
+        scenes.Register(ScenesPath.CJ, CJScene.Build);
+        scenes.Register(PreviewKey, BuildPreview);
+        scenes.Register(PrototypesKey, PrototypeScene.Build);
+    }
+
+    /// <summary>The scene key a --scene value names, or null: a registered key as it is, or one of the short names.</summary>
+    public static string? Resolve(SceneManager scenes, string name)
+    {
+        var key = name switch
+        {
+            "CJ" => ScenesPath.CJ,
+            "Main" => ScenesPath.Main,
+            "Demo" => ScenesPath.Demo,
+            "Launch" => LaunchScene.Key,
+            "CJPreview" => PreviewKey,
+            "Prototypes" => PrototypesKey,
+            _ => name,
+        };
+        return scenes.IsRegistered(key) ? key : null;
+    }
+
+    private static void BuildPreview()
+    {
+        CJScene.Build();
+        new SceneObject("LevelPreview").AddComponent<LevelPreview>();
+    }
+}

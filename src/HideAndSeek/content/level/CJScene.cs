@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Navigation;
+using Engine.Rendering;
+
+namespace HideAndSeek.Content;
+
+/// <summary>
+/// The match level "CJ": the furnished house in its fenced garden, the navigation bake, "Create" with the match's
+/// places, the sun and the match camera. The camera looks north over the player from behind and above; it is placed
+/// <see cref="CameraBehind"/> metres south of "Create", which becomes its following distance.
+/// </summary>
+internal static class CJScene
+{
+    public const float CameraHeight = 12f;
+    public const float CameraBehind = 7.4f;
+
+    public static void Build()
+    {
+        var level = new SceneObject("Level");
+        Garden.Build(level);
+        House.Build(level);
+        Interior.Build(level);
+        LevelKit.MarkStatic(level);
+        new SceneObject("Navigation").AddComponent<NavigationSurface>().Settings = new NavigationBakeSettings { AgentRadius = 0.35f };
+        MatchPoints.Build();
+        Sun();
+        MatchCamera();
+    }
+
+    private static void Sun()
+    {
+        var sun = new SceneObject("Directional Light");
+        sun.LookAt(new Vector3(0.35f, -0.9f, 0.75f));
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = Palette.Sun;
+        light.Ambient = Palette.AmbientWarm;
+        light.Intensity = 1.15f;
+    }
+
+    private static void MatchCamera()
+    {
+        var create = MatchPoints.CreatePosition;
+        var cameraObject = new SceneObject("Main Camera") { Position = create + new Vector3(0f, CameraHeight, -CameraBehind) };
+        cameraObject.LookAt(create + new Vector3(0f, 0f, 2.4f));
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfViewDegrees = 52f;
+        // The lawn fills every view this camera can have, so there is no sky to draw.
+        camera.SkyTop = Palette.Lawn;
+        camera.SkyBottom = Palette.Lawn;
+        cameraObject.AddComponent<CameraMove>();
+    }
+}

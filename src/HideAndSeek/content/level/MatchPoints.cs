@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace HideAndSeek.Content;
+
+/// <summary>
+/// The object "Create" of the match level and its places, as children found by name: "BirthPoint0" … "BirthPoint5"
+/// (the disguisers' starts, on the front lawn before the door, turned to face the camera), "Gather0" … "Gather13"
+/// (destinations spread over every room and every part of the garden) and "CaptorsPoint" (the hunter's start, by the
+/// gate, facing the house). The spawner's lists are these children in that order.
+/// </summary>
+internal static class MatchPoints
+{
+    public static readonly Vector3 CreatePosition = new(0f, 0f, -4.5f);
+
+    public static readonly Vector3[] Birth =
+    [
+        new(-2.4f, 0f, -3.7f), new(-0.8f, 0f, -3.4f), new(0.8f, 0f, -3.4f), new(2.4f, 0f, -3.7f), new(-1.6f, 0f, -5.1f), new(1.6f, 0f, -5.1f),
+    ];
+
+    public static readonly Vector3 Captors = new(0.3f, 0f, -8.4f);
+
+    public static readonly Vector3[] Gather =
+    [
+        new(-12.8f, 0f, -11.2f), new(12.6f, 0f, -10.9f), new(-6.5f, 0f, -5.8f), new(9.6f, 0f, -6.6f),
+        new(-12.4f, 0f, 5.6f), new(13.1f, 0f, 9.3f), new(-8f, 0f, 17.6f), new(8.6f, 0f, 17.4f),
+        new(-6.1f, 0f, 7.1f), new(-7f, 0f, 11.8f), new(1.2f, 0f, 4.1f), new(0.6f, 0f, 13f),
+        new(5.4f, 0f, 3.9f), new(8.6f, 0f, 12.9f),
+    ];
+
+    public static SceneObject Build()
+    {
+        var create = new SceneObject("Create") { Position = CreatePosition };
+        for (var i = 0; i < Birth.Length; i++)
+        {
+            Point(create, "BirthPoint" + i, Birth[i]).Rotate(Vector3.UnitY, 180f);
+        }
+
+        for (var i = 0; i < Gather.Length; i++)
+        {
+            Point(create, "Gather" + i, Gather[i]);
+        }
+
+        Point(create, "CaptorsPoint", Captors);
+        return create;
+    }
+
+    private static SceneObject Point(SceneObject create, string name, Vector3 world) =>
+        new(name, create) { LocalPosition = world - CreatePosition };
+}
