@@ -39,7 +39,7 @@ public static class GameApp
         var run = new HostRunOptions
         {
             QuitAfterSeconds = options.Seconds,
-            Script = steps is null ? null : new ScriptDriver(steps, null),
+            Script = steps is null ? null : new ScriptDriver(steps, new ScriptTargets()),
             ScreenshotOnQuit = options.ScreenshotFile,
         };
 
