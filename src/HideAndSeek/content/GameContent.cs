@@ -9,7 +9,11 @@ public static class GameContent
     /// <summary>The scene the game starts in.</summary>
     public const string LaunchSceneKey = LaunchScene.Key;
 
-    public static void RegisterScenes(SceneManager scenes) => scenes.Register(LaunchScene.Key, LaunchScene.Build);
+    public static void RegisterScenes(SceneManager scenes)
+    {
+        scenes.Register(LaunchScene.Key, LaunchScene.Build);
+        scenes.Register(ScenesPath.Main, MainScene.Build);
+    }
 
     /// <summary>Registers the factory of every asset key.</summary>
     public static void RegisterAssets(AssetCatalogue assets)

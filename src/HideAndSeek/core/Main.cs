@@ -34,11 +34,18 @@ public sealed class Main : Behaviour
         audio?.MarkSurviveSceneLoads();
     }
 
-    protected override void OnStart() => StartRoutine(InitLoad());
+    protected override void OnStart()
+    {
+        UIManager.Instance.UIOpenPanel(UIPanel.UIWork);
+        StartRoutine(InitLoad());
+    }
 
     private IEnumerator InitLoad()
     {
         yield return NoticeSeconds;
+        UIManager.Instance.UIClosePanel(UIPanel.UIWork);
+        UIManager.Instance.UIOpenPanel(UIPanel.UILoad);
         yield return LoadingPanelSeconds;
+        UILoadManager.Instance.InitLoad();
     }
 }
