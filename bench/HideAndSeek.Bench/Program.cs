@@ -1,10 +1,15 @@
 using HideAndSeek.Bench;
 
-// Small timing harness for the hot paths; run with: dotnet run -c Release --project bench/HideAndSeek.Bench [name]
+// Small timing harness for the hot paths; run with: dotnet run -c Release --project bench/HideAndSeek.Bench [frame|player|export DIR]
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "frame")
 {
     FrameBench.Run(behaviours: 1000, frames: 5000);
+}
+
+if (which is "all" or "player")
+{
+    PlayerRecordBench.Run(rounds: 100000);
 }
 
 if (which == "export")

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Engine.Core;
 using Engine.Logging;
+using HideAndSeek.Content;
 
 namespace HideAndSeek.Tests;
 
@@ -39,6 +40,9 @@ internal sealed class GameTestWorld
             World.Step(deltaSeconds);
         }
     }
+
+    /// <summary>Registers the game's assets (props, pictures, sounds, the prop configuration) in this world.</summary>
+    public void RegisterContent() => GameContent.RegisterAssets(World.Assets);
 
     public void LoadScene(string key, Action build)
     {
