@@ -48,7 +48,7 @@ public sealed class LifecycleTests
 
         journal.Clear();
         t.Step();
-        Assert.Equal(["byUpdate:start", "first:fixed", "byStart:fixed", "byUpdate:fixed", "first:update", "byStart:update", "byUpdate:update"], journal);
+        Assert.Equal(["byUpdate:start", "first:update", "byStart:update", "byUpdate:update"], journal);
     }
 
     [Theory]
@@ -92,7 +92,7 @@ public sealed class LifecycleTests
         inactive.SetActive(true);
         disabled.Enabled = true;
         t.Step();
-        Assert.Equal(["i:create", "d:start", "i:start", "d:fixed", "i:fixed", "d:update", "i:update"], journal);
+        Assert.Equal(["i:create", "d:start", "i:start", "d:update", "i:update"], journal);
     }
 
     [Fact]
