@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine.Bridge;
 using Engine.Core;
 using Engine.Logging;
 using HideAndSeek.Content;
@@ -6,8 +7,8 @@ using HideAndSeek.Content;
 namespace HideAndSeek.Tests;
 
 /// <summary>
-/// A fresh engine world for one test, with the log captured and every game singleton forgotten, so each test starts
-/// as a new process would. The game never resets its singletons; only tests do, here.
+/// A fresh engine world for one test, with the log captured and every game singleton and Java object forgotten, so each
+/// test starts as a new process would. The game never resets its singletons; only tests do, here.
 /// </summary>
 internal sealed class GameTestWorld
 {
@@ -63,6 +64,11 @@ internal sealed class GameTestWorld
                 }
 
                 t.GetField("instance", statics)?.SetValue(null, null);
+                // Java objects belong to the bridge of the world that made them.
+                foreach (var field in t.GetFields(statics | BindingFlags.DeclaredOnly).Where(f => f.FieldType == typeof(JavaObject)))
+                {
+                    field.SetValue(null, null);
+                }
             }
         }
     }

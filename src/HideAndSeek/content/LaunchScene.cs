@@ -4,7 +4,8 @@ using Engine.Core;
 namespace HideAndSeek.Content;
 
 /// <summary>The first scene: the bootstrap object, the "Audio" object with its three channels, the object pool's "Pool",
-/// the UI root and an empty sky; the start-up notice and the loading panel cover the screen.</summary>
+/// the UI root, the SDK's callback receiver and an empty sky; the start-up notice and the loading panel cover the
+/// screen.</summary>
 internal static class LaunchScene
 {
     public const string Key = "Assets/Scenes/Launch.scene";
@@ -19,6 +20,7 @@ internal static class LaunchScene
 
         Sky.Add();
         UiRoot.Build();
+        new SceneObject("kalvoSdkCallback").AddComponent<kalvoSdkCallback>();
         new SceneObject("Main").AddComponent<Main>();
     }
 }

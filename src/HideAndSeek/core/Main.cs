@@ -19,6 +19,7 @@ public sealed class Main : Behaviour
     protected override void OnCreate()
     {
         Owner.MarkSurviveSceneLoads();
+        AndroidSDKManager.Init();
         PlayerDataManager.Instance.PlayerDataRefresh();
         ConfigManager.Instance.ResolveAll();
         audio = SceneObject.Find("Audio");
@@ -31,6 +32,7 @@ public sealed class Main : Behaviour
             AudioManager.Instance.Init(audio);
         }
 
+        BMSManager.Instance.Init();
         audio?.MarkSurviveSceneLoads();
     }
 
@@ -39,6 +41,8 @@ public sealed class Main : Behaviour
         UIManager.Instance.UIOpenPanel(UIPanel.UIWork);
         StartRoutine(InitLoad());
     }
+
+    protected override void OnUpdate() => SDKManager.Instance.Updata(World.Clock.DeltaSeconds);
 
     private IEnumerator InitLoad()
     {
