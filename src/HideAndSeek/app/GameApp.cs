@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Logging;
 using Engine.Raylib;
 using Engine.Storage;
+using HideAndSeek.App.Desktop;
 using HideAndSeek.Content;
 
 namespace HideAndSeek.App;
@@ -36,6 +37,8 @@ public static class GameApp
 
         using var fileLog = OpenFileLog(options.DataDir);
         var world = CreateWorld(options, fileLog);
+        using var http = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        world.Http.Transport = http;
         var run = new HostRunOptions
         {
             QuitAfterSeconds = options.Seconds,
@@ -63,7 +66,8 @@ public static class GameApp
         return RaylibHost.Run(world, window, run);
     }
 
-    /// <summary>A world with the game's scenes registered and the launch scene loaded.</summary>
+    /// <summary>A world with the game's scenes and desktop services registered and the launch scene loaded; it has no
+    /// network until a host gives <see cref="World.Http"/> a transport.</summary>
     public static World CreateWorld(GameOptions options, ILogSink? fileLog, ILogSink? extraSink = null)
     {
         var world = new World(options.Seed ?? Random.Shared.Next());
@@ -82,6 +86,7 @@ public static class GameApp
         world.Settings = SettingsStore.Open(options.DataDir, world.Log);
         GameContent.RegisterScenes(world.Scenes);
         GameContent.RegisterAssets(world.Assets);
+        DesktopServices.Install(world, options);
         world.Scenes.LoadNow(GameContent.LaunchSceneKey);
         return world;
     }
