@@ -10,6 +10,7 @@ internal static class UiContent
         assets.Register(UIManagerKeys.Of(UIPanel.UIWork), WorkPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UILoad), LoadPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIHint), HintPanel.Build);
+        assets.Register(UIManagerKeys.Of(UIPanel.UIMain), MainMenuPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIMainPanel), MainBackdropPanel.Build);
     }
 }
