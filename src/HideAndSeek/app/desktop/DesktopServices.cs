@@ -1,5 +1,7 @@
 using Engine.Core;
 
+using HideAndSeek.Content;
+
 namespace HideAndSeek.App.Desktop;
 
 /// <summary>
@@ -16,6 +18,7 @@ public static class DesktopServices
         var holder = new SceneObject(AdOverlay.ObjectName);
         holder.MarkSurviveSceneLoads();
         var overlay = holder.AddComponent<AdOverlay>();
+        AdOverlayContent.Build(holder);
         world.Java.Register(DesktopAdSdk.ClassName, new DesktopAdSdk(world.Java, world.Log, options.Ads, overlay));
         world.Java.Register(DesktopCommonSdk.ClassName, new DesktopCommonSdk(world, Path.Combine(options.DataDir, AnalyticsFileName)));
         BMSManager.BaseAddress = options.ConfigUrl;
