@@ -15,7 +15,6 @@ public sealed class AdOverlayView : Behaviour
     public const string RewardTitle = "奖励视频";
     public const string InterstitialTitle = "精彩推荐";
     public const string RewardHint = "看完视频即可领取奖励";
-    public const string RewardDone = "奖励已到账，点击关闭";
     public const string InterstitialHint = "感谢观看，点击关闭继续游戏";
     public const string CloseCaption = "关闭";
 
@@ -72,7 +71,7 @@ public sealed class AdOverlayView : Behaviour
         {
             shownSeconds = seconds;
             countdown.Text = seconds.ToString(CultureInfo.InvariantCulture);
-            hint.Text = reward ? seconds > 0 ? RewardHint : RewardDone : InterstitialHint;
+            hint.Text = reward ? RewardHint : InterstitialHint;
         }
 
         bounce += World.Clock.DeltaSeconds * 5f;

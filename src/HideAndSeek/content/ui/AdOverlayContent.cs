@@ -56,7 +56,7 @@ internal static class AdOverlayContent
     /// <summary>Every text the overlay can show.</summary>
     public static readonly string[] Texts =
     [
-        AdOverlayView.RewardTitle, AdOverlayView.InterstitialTitle, AdOverlayView.RewardHint, AdOverlayView.RewardDone,
+        AdOverlayView.RewardTitle, AdOverlayView.InterstitialTitle, AdOverlayView.RewardHint,
         AdOverlayView.InterstitialHint, AdOverlayView.CloseCaption, "AD",
     ];
 }
