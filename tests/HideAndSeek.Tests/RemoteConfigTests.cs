@@ -174,6 +174,24 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(1, _sdk.T.World.Routines.Count);
     }
 
+    [Fact]
+    public void The_game_asks_the_configured_service_once_at_start()
+    {
+        using var server = new LoopbackHttpServer(Reply.Json("""{"code":0,"msg":"ok","data":{"tableplaque":60}}"""));
+        var options = new App.GameOptions { Seed = 1, DataDir = GameProcess.NewTempFolder(), ConfigUrl = server.BaseAddress };
+        var log = new Engine.Logging.CaptureLogSink();
+
+        var world = App.GameApp.CreateWorld(options, fileLog: null, log, _client);
+        var answered = SpinWait.SpinUntil(() =>
+        {
+            world.Step(GameTestWorld.Frame);
+            return log.Lines.Contains("[D] 60");
+        }, AnswerBound);
+
+        Assert.True(answered, "the interval did not arrive in time");
+        Assert.Equal([ExpectedRequestLine], server.RequestLines);
+    }
+
     private static HttpClient NewClient(TimeSpan timeout) =>
         new(new SocketsHttpHandler { UseProxy = false }) { Timeout = timeout };
 

@@ -36,9 +36,8 @@ public static class GameApp
         }
 
         using var fileLog = OpenFileLog(options.DataDir);
-        var world = CreateWorld(options, fileLog);
-        using var http = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
-        world.Http.Transport = http;
+        using var network = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        var world = CreateWorld(options, fileLog, network: network);
         var run = new HostRunOptions
         {
             QuitAfterSeconds = options.Seconds,
@@ -66,11 +65,12 @@ public static class GameApp
         return RaylibHost.Run(world, window, run);
     }
 
-    /// <summary>A world with the game's scenes and desktop services registered and the launch scene loaded; it has no
-    /// network until a host gives <see cref="World.Http"/> a transport.</summary>
-    public static World CreateWorld(GameOptions options, ILogSink? fileLog, ILogSink? extraSink = null)
+    /// <summary>A world with the game's scenes and desktop services registered and the launch scene loaded; its HTTP
+    /// requests go through <paramref name="network"/>, and without one they stay open.</summary>
+    public static World CreateWorld(GameOptions options, ILogSink? fileLog, ILogSink? extraSink = null, HttpClient? network = null)
     {
         var world = new World(options.Seed ?? Random.Shared.Next());
+        world.Http.Transport = network;
         world.Log.AddSink(new StandardErrorSink());
         if (fileLog is not null)
         {
