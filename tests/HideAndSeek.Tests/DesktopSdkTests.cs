@@ -1,5 +1,8 @@
 using System.Text.Json;
+using Engine.Automation;
 using Engine.Core;
+using Engine.Hosting;
+using Engine.UI;
 using HideAndSeek.App;
 using HideAndSeek.App.Desktop;
 using Xunit;
@@ -127,6 +130,28 @@ public sealed class DesktopSdkTests
         Assert.Equal(6, _t.Log.Debugs.Count(l => l.StartsWith("Java call com.trelvo.kalvosdk.KalvoSdkUtils.", StringComparison.Ordinal)));
         Assert.Equal(["onRewardVideoClose"], Callbacks());
         Assert.Equal(["com.trelvo.kalvosdk.KalvoSdkUtils has no static method showNative taking 0 texts"], _t.Log.Errors);
+    }
+
+    [Fact]
+    public void The_overlay_shows_only_while_an_advertisement_does_and_a_script_closes_it_with_Ads_Close()
+    {
+        var world = GameApp.CreateWorld(new GameOptions { Seed = 1, DataDir = _data }, fileLog: null, _t.Log);
+        var screen = SceneObject.Find(AdOverlay.ObjectName)!.FindChild("Screen")!;
+        var rewards = 0;
+        world.Step(GameTestWorld.Frame);
+        Assert.False(screen.ActiveSelf);
+
+        SDKManager.Instance.RewardsVideo(() => rewards++, false);
+        world.Step(GameTestWorld.Frame);
+        Assert.True(screen.ActiveSelf);
+        Assert.Equal("5", screen.FindChild("Countdown/Text")!.GetComponent<UiText>()!.Text);
+        var steps = AutomationScript.Parse(["wait 2", "click Ads/Close", "wait 0.5"], out _)!;
+        var code = HeadlessHost.Run(world, new HostRunOptions { Script = new ScriptDriver(steps, new ScriptTargets()) });
+
+        Assert.Equal(0, code);
+        Assert.Equal(["onRewardVideoClose"], Callbacks());
+        Assert.Equal(0, rewards);
+        Assert.False(screen.ActiveSelf);
     }
 
     [Fact]
