@@ -25,6 +25,21 @@ public sealed class WindowSmokeTests
         Assert.True(DistinctColours(image.Data) > 50, "the screenshot looks blank");
     }
 
+    [Fact]
+    public void Without_a_usable_cjk_font_the_game_starts_anyway_and_says_so_once()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.Skip("No display: run the tests under xvfb-run (as .ci/run does) to include the window smoke test.");
+        }
+
+        var data = GameProcess.NewTempFolder();
+        var (code, stderr) = GameProcess.Run("--seconds", "0.2", "--font", Path.Combine(data, "missing.ttf"), "--data-dir", data);
+
+        Assert.True(code == 0, stderr);
+        Assert.Single(stderr.Split('\n'), line => line.StartsWith("[E] The font ", StringComparison.Ordinal) && line.Contains("cannot be used"));
+    }
+
     private static int DistinctColours(byte[] rgb)
     {
         var colours = new HashSet<int>();
