@@ -53,7 +53,7 @@ public sealed class UIManager
             return;
         }
 
-        LoadUIBase(name, callBack);
+        LoadUIBase(name, layer: null, callBack);
     }
 
     /// <summary>As the other open, but a new panel goes on <paramref name="layer"/> and nothing is reported.</summary>
@@ -65,7 +65,7 @@ public sealed class UIManager
             return;
         }
 
-        LoadUIBase(name, layer);
+        LoadUIBase(name, layer, callBack: null);
     }
 
     public void UIHidePanel(UIPanel name)
@@ -121,17 +121,19 @@ public sealed class UIManager
     /// <summary>The open panel of that name (shown or hidden), or null; for automation and tests.</summary>
     public UIBase? OpenPanel(UIPanel name) => m_Open.GetValueOrDefault(name);
 
-    private void LoadUIBase(UIPanel name, Action<bool>? callBack)
+    /// <summary>Makes a panel: a copy of the live cached panel, or a new one from its template (loaded once even when
+    /// asked for twice before it arrives). It goes on <paramref name="layer"/>, or the layer its Ref names.</summary>
+    private void LoadUIBase(UIPanel name, UILayer? layer, Action<bool>? callBack)
     {
         if (PreloadedTemplate(name) is { } preloaded)
         {
-            MakeFromTemplate(name, preloaded, layer: null, callBack);
+            MakeFromTemplate(name, preloaded, layer, callBack);
             return;
         }
 
         if (TryCopyFromCache(name, out var copy))
         {
-            UILayerManager.Instance.Set(copy.Owner, copy.Ref(), false);
+            UILayerManager.Instance.Set(copy.Owner, layer ?? copy.Ref(), false);
             m_Open[name] = copy;
             copy.Show();
             callBack?.Invoke(true);
@@ -147,37 +149,7 @@ public sealed class UIManager
         pendingOpens[name] = [];
         RessAbleManager.Instance.ResLoad(UIManagerKeys.Of(name), asset =>
         {
-            var panel = MakeFromTemplate(name, asset, layer: null, callBack);
-            AnswerWaiting(name, panel);
-        });
-    }
-
-    private void LoadUIBase(UIPanel name, UILayer layer)
-    {
-        if (PreloadedTemplate(name) is { } preloaded)
-        {
-            MakeFromTemplate(name, preloaded, layer, callBack: null);
-            return;
-        }
-
-        if (TryCopyFromCache(name, out var copy))
-        {
-            UILayerManager.Instance.Set(copy.Owner, layer, false);
-            m_Open[name] = copy;
-            copy.Show();
-            return;
-        }
-
-        if (pendingOpens.TryGetValue(name, out var waiting))
-        {
-            waiting.Add(null);
-            return;
-        }
-
-        pendingOpens[name] = [];
-        RessAbleManager.Instance.ResLoad(UIManagerKeys.Of(name), asset =>
-        {
-            var panel = MakeFromTemplate(name, asset, layer, callBack: null);
+            var panel = MakeFromTemplate(name, asset, layer, callBack);
             AnswerWaiting(name, panel);
         });
     }
