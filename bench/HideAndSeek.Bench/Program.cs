@@ -1,10 +1,16 @@
 using HideAndSeek.Bench;
 
-// Small timing harness for the hot paths; run with: dotnet run -c Release --project bench/HideAndSeek.Bench [frame|path|render|export]; render opens a window (run it under xvfb-run)
+// Small timing harness for the hot paths; run with: dotnet run -c Release --project bench/HideAndSeek.Bench
+// [frame|player|path|render|export DIR]; render opens a window (run it under xvfb-run)
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "frame")
 {
     FrameBench.Run(behaviours: 1000, frames: 5000);
+}
+
+if (which is "all" or "player")
+{
+    PlayerRecordBench.Run(rounds: 100000);
 }
 
 if (which is "all" or "path")

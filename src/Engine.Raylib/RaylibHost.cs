@@ -18,6 +18,10 @@ public static class RaylibHost
     public static int Run(World world, WindowHostOptions window, HostRunOptions run)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // Perf: the glyphs are rasterised while the window and its GL context come up; only the upload needs the window.
+        var codepoints = Codepoints(window.Texts).ToArray();
+        var glyphs = Task.Run(() => FontAtlas.Rasterise(window.FontFile, codepoints));
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Msaa ? ConfigFlags.Msaa4xHint : 0));
         RL.InitWindow(window.Width, window.Height, window.Title);
         RL.SetExitKey(KeyboardKey.Null);
@@ -29,10 +33,11 @@ public static class RaylibHost
         WindowIcon.Apply();
         var audio = OpenAudio(world);
         var renderer = new SceneRenderer();
-        var font = FontAtlas.Build(window.FontFile, Codepoints(window.Texts), world.Log);
+        var font = FontAtlas.Upload(glyphs.GetAwaiter().GetResult(), world.Log);
         world.Log.Debug($"UI font: {FontAtlas.Describe(font)}");
         var ui = new UiRenderer(font);
         var exitCode = 0;
+        var drawnFirst = false;
         try
         {
             while (true)
@@ -65,6 +70,13 @@ public static class RaylibHost
                 }
 
                 RL.EndDrawing();
+                if (!drawnFirst)
+                {
+                    drawnFirst = true;
+                    var startup = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                    world.Log.Debug($"First frame drawn {startup.TotalMilliseconds:F0} ms after the process started");
+                }
+
                 if (stop is { } code)
                 {
                     exitCode = code;

@@ -54,6 +54,31 @@ public sealed class CopyTests
         Assert.Same(t.World.Scenes.ActiveScene, copy.Scene);
     }
 
+    [Fact]
+    public void A_delegate_a_component_made_of_its_own_method_calls_the_copy_after_copying()
+    {
+        _ = new TestWorld();
+        var template = SceneObject.CreateTemplate("Panel");
+        template.AddComponent<SelfHandler>();
+        var copy = SceneObject.Instantiate(template).GetComponent<SelfHandler>()!;
+
+        copy.Handler();
+
+        Assert.Equal(1, copy.Calls);
+        Assert.Equal(0, template.GetComponent<SelfHandler>()!.Calls);
+    }
+
+    private sealed class SelfHandler : Behaviour
+    {
+        public SelfHandler() => Handler = Handle;
+
+        public Action Handler { get; private set; }
+
+        public int Calls { get; private set; }
+
+        private void Handle() => Calls++;
+    }
+
     private sealed class Snapshot : Behaviour
     {
         public List<string> Journal { get; init; } = [];

@@ -18,6 +18,7 @@ public sealed class GameAppTests
     [InlineData("--seconds", "-2")]
     [InlineData("--seed", "x")]
     [InlineData("--size", "100by100")]
+    [InlineData("--config-url", "http://config.example.org/")]
     public void The_program_exits_with_2_on_a_bad_command_line(params string[] args)
     {
         var (code, stderr) = GameProcess.Run(args);

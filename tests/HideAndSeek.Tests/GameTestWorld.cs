@@ -1,12 +1,14 @@
 using System.Reflection;
+using Engine.Bridge;
 using Engine.Core;
 using Engine.Logging;
+using HideAndSeek.Content;
 
 namespace HideAndSeek.Tests;
 
 /// <summary>
-/// A fresh engine world for one test, with the log captured and every game singleton forgotten, so each test starts
-/// as a new process would. The game never resets its singletons; only tests do, here.
+/// A fresh engine world for one test, with the log captured and every game singleton and Java object forgotten, so each
+/// test starts as a new process would. The game never resets its singletons; only tests do, here.
 /// </summary>
 internal sealed class GameTestWorld
 {
@@ -40,6 +42,9 @@ internal sealed class GameTestWorld
         }
     }
 
+    /// <summary>Registers the game's assets (props, pictures, sounds, the prop configuration) in this world.</summary>
+    public void RegisterContent() => GameContent.RegisterAssets(World.Assets);
+
     public void LoadScene(string key, Action build)
     {
         World.Scenes.Register(key, build);
@@ -59,6 +64,11 @@ internal sealed class GameTestWorld
                 }
 
                 t.GetField("instance", statics)?.SetValue(null, null);
+                // Java objects belong to the bridge of the world that made them.
+                foreach (var field in t.GetFields(statics | BindingFlags.DeclaredOnly).Where(f => f.FieldType == typeof(JavaObject)))
+                {
+                    field.SetValue(null, null);
+                }
             }
         }
     }

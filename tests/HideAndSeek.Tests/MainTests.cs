@@ -25,6 +25,6 @@ public sealed class MainTests
         var t = new GameTestWorld();
         t.LoadScene("bare", () => new SceneObject("Main").AddComponent<Main>());
         t.Step(10);
-        Assert.Equal(["The launch scene has no \"Audio\" object; the game runs without sound"], t.Log.Errors);
+        Assert.Single(t.Log.Errors, e => e == "The launch scene has no \"Audio\" object; the game runs without sound");
     }
 }

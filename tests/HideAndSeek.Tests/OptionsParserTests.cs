@@ -34,11 +34,28 @@ public sealed class OptionsParserTests
     [InlineData("--size 0x960", "--size takes WIDTHxHEIGHT in pixels, each from 1 to 16384; got \"0x960\"")]
     [InlineData("--size -540x960", "--size takes WIDTHxHEIGHT in pixels, each from 1 to 16384; got \"-540x960\"")]
     [InlineData("--ads sometimes", "--ads takes simulate, complete or close; got \"sometimes\"")]
-    [InlineData("--config-url ftp://x", "--config-url takes an absolute http or https address; got \"ftp://x\"")]
+    [InlineData("--config-url ftp://x", "--config-url takes an absolute https address (http only for 127.0.0.1, localhost or [::1]); got \"ftp://x\"")]
+    [InlineData("--config-url http://config.example.org/", "--config-url takes an absolute https address (http only for 127.0.0.1, localhost or [::1]); got \"http://config.example.org/\"")]
+    [InlineData("--config-url http://127.0.0.1.example.org/", "--config-url takes an absolute https address (http only for 127.0.0.1, localhost or [::1]); got \"http://127.0.0.1.example.org/\"")]
+    [InlineData("--config-url /common/config", "--config-url takes an absolute https address (http only for 127.0.0.1, localhost or [::1]); got \"/common/config\"")]
     public void A_bad_command_line_gives_one_clear_line(string commandLine, string expected)
     {
         Assert.Null(OptionsParser.Parse(commandLine.Split(' '), out var error));
         Assert.Equal(expected, error);
+    }
+
+    [Theory]
+    [InlineData("https://config.example.org/")]
+    [InlineData("https://config.example.org:8443/base/")]
+    [InlineData("http://127.0.0.1:8080/")]
+    [InlineData("http://127.8.9.10/")]
+    [InlineData("http://localhost:5000/")]
+    [InlineData("http://[::1]:9000/")]
+    public void The_configuration_service_is_https_or_plain_http_on_this_machine(string address)
+    {
+        var options = OptionsParser.Parse(["--config-url", address], out var error);
+        Assert.Null(error);
+        Assert.Equal(new Uri(address), options!.ConfigUrl);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace HideAndSeek.Tests;
 public sealed class WindowSmokeTests
 {
     [Fact]
-    public void The_window_host_draws_frames_and_saves_a_screenshot_that_is_not_blank()
+    public void The_window_host_draws_frames_with_every_glyph_the_game_shows_and_saves_a_screenshot_that_is_not_blank()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -18,9 +18,26 @@ public sealed class WindowSmokeTests
         var (code, stderr) = GameProcess.Run("--seconds", "0.5", "--screenshot", shot, "--data-dir", data);
 
         Assert.True(code == 0, stderr);
+        Assert.DoesNotContain("No font with Chinese glyphs", stderr);
+        Assert.DoesNotContain("glyphs the game shows", stderr);
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(DistinctColours(image.Data) > 50, "the screenshot looks blank");
+    }
+
+    [Fact]
+    public void Without_a_usable_cjk_font_the_game_starts_anyway_and_says_so_once()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.Skip("No display: run the tests under xvfb-run (as .ci/run does) to include the window smoke test.");
+        }
+
+        var data = GameProcess.NewTempFolder();
+        var (code, stderr) = GameProcess.Run("--seconds", "0.2", "--font", Path.Combine(data, "missing.ttf"), "--data-dir", data);
+
+        Assert.True(code == 0, stderr);
+        Assert.Single(stderr.Split('\n'), line => line.StartsWith("[E] The font ", StringComparison.Ordinal) && line.Contains("cannot be used"));
     }
 
     private static int DistinctColours(byte[] rgb)

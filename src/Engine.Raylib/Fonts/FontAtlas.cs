@@ -7,22 +7,39 @@ namespace Engine.Raylib.Fonts;
 /// <summary>
 /// Builds the one font the UI draws with: every codepoint the game can show, rasterised once at a large size into a
 /// mipmapped atlas. Glyphs come from the CJK face, and from a Latin face where the CJK face lacks them (fallback fonts
-/// often have no Latin digits). Needs an open window (the atlas is a texture).
+/// often have no Latin digits). <see cref="Rasterise"/> needs no window, so it can run while the window opens;
+/// <see cref="Upload"/> needs the window (the atlas becomes a texture).
 /// </summary>
 internal static unsafe class FontAtlas
 {
     public const int BaseSize = 64;
     private const int Padding = 4;
 
-    /// <summary>The font, or raylib's default font (Latin only) with one error logged when no CJK font can be had.</summary>
-    public static Font Build(string? fontFile, IEnumerable<int> codepoints, Logger log)
+    /// <summary>Glyph images and the packed atlas, made on any thread. <see cref="Errors"/> are logged on upload.</summary>
+    public sealed class Glyphs
+    {
+        public GlyphInfo* Infos { get; init; }
+
+        public Rectangle* Recs { get; init; }
+
+        public int Count { get; init; }
+
+        public Image Atlas { get; init; }
+
+        public List<string> Errors { get; } = [];
+
+        public bool IsEmpty => Count == 0;
+    }
+
+    public static Glyphs Rasterise(string? fontFile, IEnumerable<int> codepoints)
     {
         var wanted = codepoints.Where(c => c >= 32).Distinct().Order().ToArray();
         var cjk = fontFile is null ? FontLocator.FindCjk() : new FontFace(fontFile, 0);
         if (cjk is null)
         {
-            log.Error("No font with Chinese glyphs was found: install a CJK font (for example fonts-noto-cjk) or pass --font FILE");
-            return RL.GetFontDefault();
+            var none = new Glyphs();
+            none.Errors.Add("No font with Chinese glyphs was found: install a CJK font (for example fonts-noto-cjk) or pass --font FILE");
+            return none;
         }
 
         try
@@ -30,44 +47,64 @@ internal static unsafe class FontAtlas
             var primary = SfntCollection.ExtractFace(File.ReadAllBytes(cjk.Value.Path), cjk.Value.Index);
             var latin = FontLocator.FindLatin();
             var secondary = latin is null ? null : SfntCollection.ExtractFace(File.ReadAllBytes(latin.Value.Path), latin.Value.Index);
-            var font = Merge(primary, secondary, wanted, out var missing);
+            var glyphs = Merge(primary, secondary, wanted, out var missing);
             if (missing.Count > 0)
             {
-                log.Error($"The font {cjk.Value.Path} lacks {missing.Count} glyphs the game shows: {string.Concat(missing.Take(20).Select(char.ConvertFromUtf32))}");
+                glyphs.Errors.Add($"The font {cjk.Value.Path} lacks {missing.Count} glyphs the game shows: " +
+                                  string.Concat(missing.Take(20).Select(char.ConvertFromUtf32)));
             }
 
-            return font;
+            return glyphs;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
-            log.Error($"The font {cjk.Value.Path} cannot be used", ex);
+            var failed = new Glyphs();
+            failed.Errors.Add($"The font {cjk.Value.Path} cannot be used: {ex.Message}");
+            return failed;
+        }
+    }
+
+    /// <summary>The font, or raylib's default font (Latin only) when no glyphs could be made; errors are logged here.</summary>
+    public static Font Upload(Glyphs glyphs, Logger log)
+    {
+        foreach (var error in glyphs.Errors)
+        {
+            log.Error(error);
+        }
+
+        if (glyphs.IsEmpty)
+        {
             return RL.GetFontDefault();
         }
-    }
 
-    /// <summary>Codepoints the font holds a real glyph for.</summary>
-    public static HashSet<int> Codepoints(Font font)
-    {
-        var set = new HashSet<int>();
-        for (var i = 0; i < font.GlyphCount; i++)
+        var font = new Font
         {
-            set.Add(font.Glyphs[i].Value);
-        }
-
-        return set;
+            BaseSize = BaseSize,
+            GlyphCount = glyphs.Count,
+            GlyphPadding = Padding,
+            Glyphs = glyphs.Infos,
+            Recs = glyphs.Recs,
+            Texture = RL.LoadTextureFromImage(glyphs.Atlas),
+        };
+        RL.UnloadImage(glyphs.Atlas);
+        RL.GenTextureMipmaps(ref font.Texture);
+        RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
     }
 
-    private static Font Merge(byte[] primary, byte[]? secondary, int[] wanted, out List<int> missing)
+    public static string Describe(Font font) => $"{font.GlyphCount} glyphs, atlas {font.Texture.Width}x{font.Texture.Height}";
+
+    private static Glyphs Merge(byte[] primary, byte[]? secondary, int[] wanted, out List<int> missing)
     {
         var first = LoadGlyphs(primary, wanted);
         var second = secondary is null ? null : LoadGlyphs(secondary, wanted);
         missing = [];
-        var glyphs = (GlyphInfo*)RL.MemAlloc((uint)(sizeof(GlyphInfo) * wanted.Length));
+        var infos = (GlyphInfo*)RL.MemAlloc((uint)(sizeof(GlyphInfo) * wanted.Length));
         for (var i = 0; i < wanted.Length; i++)
         {
             if (HasGlyph(first[i], wanted[i]) || second is null || !HasGlyph(second[i], wanted[i]))
             {
-                glyphs[i] = first[i];
+                infos[i] = first[i];
                 if (!HasGlyph(first[i], wanted[i]))
                 {
                     missing.Add(wanted[i]);
@@ -75,25 +112,13 @@ internal static unsafe class FontAtlas
             }
             else
             {
-                glyphs[i] = second[i];
+                infos[i] = second[i];
             }
         }
 
         Rectangle* recs = null;
-        var atlas = RL.GenImageFontAtlas(glyphs, &recs, wanted.Length, BaseSize, Padding, 0);
-        var font = new Font
-        {
-            BaseSize = BaseSize,
-            GlyphCount = wanted.Length,
-            GlyphPadding = Padding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = RL.LoadTextureFromImage(atlas),
-        };
-        RL.UnloadImage(atlas);
-        RL.GenTextureMipmaps(ref font.Texture);
-        RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        var atlas = RL.GenImageFontAtlas(infos, &recs, wanted.Length, BaseSize, Padding, 0);
+        return new Glyphs { Infos = infos, Recs = recs, Count = wanted.Length, Atlas = atlas };
     }
 
     private static GlyphInfo[] LoadGlyphs(byte[] face, int[] wanted)
@@ -120,6 +145,4 @@ internal static unsafe class FontAtlas
     // A space has no image but a real advance; any other glyph without pixels is missing from the face.
     private static bool HasGlyph(GlyphInfo glyph, int codepoint) =>
         glyph.Value == codepoint && (codepoint == 32 ? glyph.AdvanceX > 0 : glyph.Image.Data != null && glyph.Image.Width > 0);
-
-    public static string Describe(Font font) => $"{font.GlyphCount} glyphs, atlas {font.Texture.Width}x{font.Texture.Height}";
 }

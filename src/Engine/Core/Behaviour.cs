@@ -12,14 +12,8 @@ namespace Engine.Core;
 /// </summary>
 public abstract class Behaviour : Component
 {
-    private bool _enabled = true;
-
     /// <summary>Disabled behaviours get no start, frame or fixed-step calls. Routines keep running.</summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set => _enabled = value;
-    }
+    public bool Enabled { get; set; } = true;
 
     internal bool Created { get; set; }
 
@@ -28,7 +22,7 @@ public abstract class Behaviour : Component
     internal bool QueuedForStart { get; set; }
 
     /// <summary>Enabled, alive and its object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && IsAttached && Owner.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => Enabled && !IsDestroyed && IsAttached && Owner.ActiveInHierarchy;
 
     /// <summary>The world this behaviour lives in.</summary>
     protected World World => Owner.World;

@@ -3,7 +3,8 @@ namespace Engine.Core;
 /// <summary>
 /// Something attached to a <see cref="SceneObject"/>. Components are copied member-wise when their object is
 /// copied (<see cref="SceneObject.Instantiate(SceneObject, SceneObject?)"/>); override <see cref="OnCopied"/> to deep-copy
-/// collections the component owns. References to other objects are not remapped by a copy.
+/// collections the component owns. Delegates bound to the component's own methods are rebound to the copy; other
+/// references are not remapped by a copy.
 /// </summary>
 public abstract class Component
 {
@@ -25,8 +26,22 @@ public abstract class Component
         copy._owner = newOwner;
         copy.IsDestroyed = false;
         copy.ResetLifecycleForCopy();
+        RebindOwnDelegates(copy);
         copy.OnCopied(this);
         return copy;
+    }
+
+    // Delegates a component made of its own methods (cached in its constructor, say) must call the copy's methods,
+    // not the original's.
+    private void RebindOwnDelegates(Component copy)
+    {
+        foreach (var field in DelegateFields.Of(GetType()))
+        {
+            if (field.GetValue(this) is Delegate bound && ReferenceEquals(bound.Target, this) && bound.GetInvocationList().Length == 1)
+            {
+                field.SetValue(copy, Delegate.CreateDelegate(bound.GetType(), copy, bound.Method));
+            }
+        }
     }
 
     private protected virtual void ResetLifecycleForCopy()

@@ -1,8 +1,10 @@
 using Engine.Assets;
 using Engine.Audio;
+using Engine.Bridge;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Navigation;
+using Engine.Networking;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -43,6 +45,8 @@ public sealed class World
         Ui = new UiSystem(this, Log);
         Audio = new SilentAudioBackend(Clock);
         Scenes = new SceneManager(this, Log);
+        Http = new HttpService(Queue);
+        Java = new JavaBridge(Queue, Scenes, Log);
         _current = this;
     }
 
@@ -72,6 +76,12 @@ public sealed class World
     public SettingsStore Settings { get; set; } = SettingsStore.InMemory();
 
     public SceneManager Scenes { get; }
+
+    /// <summary>HTTP GET with completions on the main thread; no network until the host sets its transport.</summary>
+    public HttpService Http { get; }
+
+    /// <summary>The Java bridge stand-in: SDK classes the host registers, callbacks to named scene objects.</summary>
+    public JavaBridge Java { get; }
 
     public RoutineRunner Routines { get; }
 

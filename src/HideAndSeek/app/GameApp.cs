@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Logging;
 using Engine.Raylib;
 using Engine.Storage;
+using HideAndSeek.App.Desktop;
 using HideAndSeek.Content;
 
 namespace HideAndSeek.App;
@@ -35,7 +36,8 @@ public static class GameApp
         }
 
         using var fileLog = OpenFileLog(options.DataDir);
-        var world = CreateWorld(options, fileLog);
+        using var network = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        var world = CreateWorld(options, fileLog, network: network);
         if (options.Scene is not null && DevScenes.Resolve(world.Scenes, options.Scene) is null)
         {
             Console.Error.WriteLine($"HideAndSeek: --scene names no scene: \"{options.Scene}\" (try CJ, CJPreview or Prototypes)");
@@ -45,7 +47,7 @@ public static class GameApp
         var run = new HostRunOptions
         {
             QuitAfterSeconds = options.Seconds,
-            Script = steps is null ? null : new ScriptDriver(steps, null),
+            Script = steps is null ? null : new ScriptDriver(steps, new ScriptTargets()),
             ScreenshotOnQuit = options.ScreenshotFile,
         };
 
@@ -69,10 +71,12 @@ public static class GameApp
         return RaylibHost.Run(world, window, run);
     }
 
-    /// <summary>A world with the game's scenes registered and the launch scene (or the --scene one) loaded.</summary>
-    public static World CreateWorld(GameOptions options, ILogSink? fileLog, ILogSink? extraSink = null)
+    /// <summary>A world with the game's scenes and desktop services registered and the launch scene (or the --scene one)
+    /// loaded; its HTTP requests go through <paramref name="network"/>, and without one they stay open.</summary>
+    public static World CreateWorld(GameOptions options, ILogSink? fileLog, ILogSink? extraSink = null, HttpClient? network = null)
     {
         var world = new World(options.Seed ?? Random.Shared.Next());
+        world.Http.Transport = network;
         world.Log.AddSink(new StandardErrorSink());
         if (fileLog is not null)
         {
@@ -88,6 +92,7 @@ public static class GameApp
         world.Settings = SettingsStore.Open(options.DataDir, world.Log);
         GameContent.RegisterScenes(world.Scenes);
         GameContent.RegisterAssets(world.Assets);
+        DesktopServices.Install(world, options);
         var first = options.Scene is null ? GameContent.LaunchSceneKey : DevScenes.Resolve(world.Scenes, options.Scene);
         if (first is not null)
         {

@@ -118,12 +118,14 @@ public static class OptionsParser
                 }
 
             case "--config-url":
-                if (Uri.TryCreate(value, UriKind.Absolute, out var url) && (url.Scheme == Uri.UriSchemeHttps || url.Scheme == Uri.UriSchemeHttp))
+                // Plain http only to this machine (a test service); anything further away needs https.
+                if (Uri.TryCreate(value, UriKind.Absolute, out var url) &&
+                    (url.Scheme == Uri.UriSchemeHttps || (url.Scheme == Uri.UriSchemeHttp && url.IsLoopback)))
                 {
                     return options with { ConfigUrl = url };
                 }
 
-                error = $"--config-url takes an absolute http or https address; got \"{value}\"";
+                error = $"--config-url takes an absolute https address (http only for 127.0.0.1, localhost or [::1]); got \"{value}\"";
                 return null;
             default:
                 if (string.IsNullOrWhiteSpace(value))

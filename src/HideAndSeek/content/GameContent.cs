@@ -12,6 +12,7 @@ public static class GameContent
     public static void RegisterScenes(SceneManager scenes)
     {
         scenes.Register(LaunchScene.Key, LaunchScene.Build);
+        scenes.Register(ScenesPath.Main, MainScene.Build);
         DevScenes.RegisterScenes(scenes);
     }
 

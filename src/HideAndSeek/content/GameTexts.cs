@@ -20,7 +20,7 @@ public static class GameTexts
     /// <summary>The texts set by code and every label text of the panel templates in the catalogue.</summary>
     public static IEnumerable<string> All(AssetCatalogue assets)
     {
-        foreach (var text in SetByCode)
+        foreach (var text in SetByCode.Concat(AdOverlayContent.Texts))
         {
             yield return text;
         }

@@ -10,7 +10,6 @@ public class DataCenter : Singleton<DataCenter>
 
     public DataCenter()
     {
-        variable = new VariableConfig();
         variable = ConfigManager.Instance.Variable;
     }
 

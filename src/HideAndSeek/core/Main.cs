@@ -19,6 +19,7 @@ public sealed class Main : Behaviour
     protected override void OnCreate()
     {
         Owner.MarkSurviveSceneLoads();
+        AndroidSDKManager.Init();
         PlayerDataManager.Instance.PlayerDataRefresh();
         ConfigManager.Instance.ResolveAll();
         audio = SceneObject.Find("Audio");
@@ -31,14 +32,24 @@ public sealed class Main : Behaviour
             AudioManager.Instance.Init(audio);
         }
 
+        BMSManager.Instance.Init();
         audio?.MarkSurviveSceneLoads();
     }
 
-    protected override void OnStart() => StartRoutine(InitLoad());
+    protected override void OnStart()
+    {
+        UIManager.Instance.UIOpenPanel(UIPanel.UIWork);
+        StartRoutine(InitLoad());
+    }
+
+    protected override void OnUpdate() => SDKManager.Instance.Updata(World.Clock.DeltaSeconds);
 
     private IEnumerator InitLoad()
     {
         yield return NoticeSeconds;
+        UIManager.Instance.UIClosePanel(UIPanel.UIWork);
+        UIManager.Instance.UIOpenPanel(UIPanel.UILoad);
         yield return LoadingPanelSeconds;
+        UILoadManager.Instance.InitLoad();
     }
 }

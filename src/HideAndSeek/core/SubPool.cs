@@ -21,8 +21,6 @@ public sealed class SubPool
     /// <summary>The name of the template object; empty while there is no template.</summary>
     public string Name => objectTemplate?.Name ?? string.Empty;
 
-    internal bool HasTemplate => objectTemplate.IsAlive();
-
     /// <summary>A free object, or a new copy of the template; activated and told <see cref="IControl.Spawn"/>. Null when no
     /// object is free and there is no template to copy.</summary>
     public SceneObject? SubPoolSpwan()

@@ -16,6 +16,4 @@ internal sealed class EllipseShape(Vector2 centre, Vector2 radii) : IShape
         var k1 = (q / (radii * radii)).Length();
         return k1 < 1e-6f ? -Math.Min(radii.X, radii.Y) : k0 * (k0 - 1f) / k1;
     }
-
-    public IShape Transformed(float scale, Vector2 offset) => new EllipseShape((centre * scale) + offset, radii * scale);
 }

@@ -10,7 +10,4 @@ internal interface IShape
     Vector2 Max { get; }
 
     float Distance(Vector2 p);
-
-    /// <summary>The shape scaled about the origin by <paramref name="scale"/>, then moved by <paramref name="offset"/>.</summary>
-    IShape Transformed(float scale, Vector2 offset);
 }

@@ -3,31 +3,25 @@ using Engine.Rendering;
 
 namespace HideAndSeek.Content;
 
-/// <summary>How a shape is coloured: one colour, or a gradient along a line or around a centre, through colour stops.</summary>
+/// <summary>How a shape is coloured: one colour, or a gradient along a line through colour stops.</summary>
 internal sealed class Paint
 {
     private readonly (float At, Vector4 Color)[] _stops;
     private readonly Vector2 _from;
     private readonly Vector2 _to;
-    private readonly bool _radial;
 
-    private Paint((float, Vector4)[] stops, Vector2 from, Vector2 to, bool radial)
+    private Paint((float, Vector4)[] stops, Vector2 from, Vector2 to)
     {
         _stops = stops;
         _from = from;
         _to = to;
-        _radial = radial;
     }
 
-    public static Paint Solid(Rgba color) => new([(0f, ToVector(color))], Vector2.Zero, Vector2.UnitX, radial: false);
+    public static Paint Solid(Rgba color) => new([(0f, ToVector(color))], Vector2.Zero, Vector2.UnitX);
 
     /// <summary>From <paramref name="from"/> (first stop) to <paramref name="to"/> (last stop); stops at 0 to 1.</summary>
     public static Paint Linear(Vector2 from, Vector2 to, params (float At, Rgba Color)[] stops) =>
-        new([.. stops.Select(s => (s.At, ToVector(s.Color)))], from, to, radial: false);
-
-    /// <summary>From the centre (first stop) out to <paramref name="radius"/> (last stop).</summary>
-    public static Paint Radial(Vector2 centre, float radius, params (float At, Rgba Color)[] stops) =>
-        new([.. stops.Select(s => (s.At, ToVector(s.Color)))], centre, centre + new Vector2(radius, 0f), radial: true);
+        new([.. stops.Select(s => (s.At, ToVector(s.Color)))], from, to);
 
     /// <summary>Straight RGBA from 0 to 1 at <paramref name="p"/>.</summary>
     public Vector4 At(Vector2 p)
@@ -38,8 +32,7 @@ internal sealed class Paint
         }
 
         var axis = _to - _from;
-        var t = _radial ? Vector2.Distance(p, _from) / axis.Length() : Vector2.Dot(p - _from, axis) / axis.LengthSquared();
-        t = Math.Clamp(t, 0f, 1f);
+        var t = Math.Clamp(Vector2.Dot(p - _from, axis) / axis.LengthSquared(), 0f, 1f);
         if (t <= _stops[0].At)
         {
             return _stops[0].Color;
@@ -57,8 +50,6 @@ internal sealed class Paint
 
         return _stops[^1].Color;
     }
-
-    public Paint Transformed(float scale, Vector2 offset) => new(_stops, (_from * scale) + offset, (_to * scale) + offset, _radial);
 
     private static Vector4 ToVector(Rgba c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
 }

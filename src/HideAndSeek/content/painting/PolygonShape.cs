@@ -38,6 +38,4 @@ internal sealed class PolygonShape : IShape
         var distance = MathF.Sqrt(best);
         return inside ? -distance : distance;
     }
-
-    public IShape Transformed(float scale, Vector2 offset) => new PolygonShape(_points.Select(p => (p * scale) + offset));
 }

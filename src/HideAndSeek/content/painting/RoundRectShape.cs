@@ -16,6 +16,4 @@ internal sealed class RoundRectShape(Vector2 min, Vector2 max, float radius) : I
         var q = Vector2.Abs(p - centre) - half;
         return Vector2.Max(q, Vector2.Zero).Length() + Math.Min(Math.Max(q.X, q.Y), 0f) - radius;
     }
-
-    public IShape Transformed(float scale, Vector2 offset) => new RoundRectShape((min * scale) + offset, (max * scale) + offset, radius * scale);
 }

@@ -4,16 +4,17 @@ using Engine.Rendering;
 namespace HideAndSeek.Content;
 
 /// <summary>Registers the prop configuration text and, for every prop, its model template and slot picture, plus the
-/// lock picture. Pictures are painted on their first load and reused for the whole process; templates are made per load
-/// because they belong to the world that loads them.</summary>
+/// lock picture. Pictures are painted once per process on a worker thread started at registration; templates are made
+/// per load because they belong to the world that loads them.</summary>
 internal static class PropContent
 {
-    private static readonly Dictionary<string, Picture> Pictures = new(StringComparer.Ordinal);
-
     /// <summary>The prop configuration: every id here has a model and a picture in <see cref="PropDesigns"/>.</summary>
     public const string ConfigText =
         "{\"variable\":[{\"prop\":\"Crate\"},{\"prop\":\"Barrel\"},{\"prop\":\"Chair\"},{\"prop\":\"Plant\"}," +
         "{\"prop\":\"Lamp\"},{\"prop\":\"Vase\"},{\"prop\":\"Cone\"},{\"prop\":\"Tyres\"}]}";
+
+    private static readonly Dictionary<string, Lazy<Picture>> Pictures = MakePictureTable();
+    private static Task? warmUp;
 
     public static void RegisterAssets(AssetCatalogue assets)
     {
@@ -21,20 +22,33 @@ internal static class PropContent
         foreach (var (id, parts) in PropDesigns.All)
         {
             assets.Register(AddressablePath.VariableDemo + id, () => PropModels.Build(id, parts));
-            assets.Register(AddressablePath.VariableUI + id, () => PictureOf(id, () => PropPictures.Prop(parts)));
         }
 
-        assets.Register(AddressablePath.Unlock, () => PictureOf(AddressablePath.Unlock, PropPictures.Locked));
+        foreach (var (key, picture) in Pictures)
+        {
+            assets.Register(key, () => picture.Value);
+        }
+
+        warmUp ??= Task.Run(() =>
+        {
+            foreach (var picture in Pictures.Values)
+            {
+                _ = picture.Value;
+            }
+        });
     }
 
-    private static Picture PictureOf(string key, Func<Picture> paint)
+    private static Dictionary<string, Lazy<Picture>> MakePictureTable()
     {
-        if (!Pictures.TryGetValue(key, out var picture))
+        var table = new Dictionary<string, Lazy<Picture>>(StringComparer.Ordinal)
         {
-            picture = paint();
-            Pictures[key] = picture;
+            [AddressablePath.Unlock] = new(PropPictures.Locked),
+        };
+        foreach (var (id, parts) in PropDesigns.All)
+        {
+            table[AddressablePath.VariableUI + id] = new(() => PropPictures.Prop(parts));
         }
 
-        return picture;
+        return table;
     }
 }

@@ -3,27 +3,28 @@ using Engine.Audio;
 
 namespace HideAndSeek.Content;
 
-/// <summary>Registers the four sounds. Each is synthesised on its first load and then reused for the whole process.</summary>
+/// <summary>Registers the four sounds. They are synthesised once per process on a worker thread started at registration,
+/// long before the first request, so a load on the main thread finds them ready instead of making them.</summary>
 internal static class SoundContent
 {
-    private static AudioClip? bg1;
-    private static AudioClip? bg2;
-    private static AudioClip? binshen;
-    private static AudioClip? hit;
-
-    public static AudioClip Cheerful => bg1 ??= new AudioClip("bg1", MusicTracks.Cheerful(), MusicTracks.SampleRate);
-
-    public static AudioClip Sneaky => bg2 ??= new AudioClip("bg2", MusicTracks.Sneaky(), MusicTracks.SampleRate);
-
-    public static AudioClip MorphPuff => binshen ??= new AudioClip("binshen", SoundEffects.Puff(), SoundEffects.SampleRate);
-
-    public static AudioClip HitThump => hit ??= new AudioClip("hit", SoundEffects.Hit(), SoundEffects.SampleRate);
+    private static readonly Lazy<AudioClip> bg1 = new(() => new AudioClip("bg1", MusicTracks.Cheerful(), MusicTracks.SampleRate));
+    private static readonly Lazy<AudioClip> bg2 = new(() => new AudioClip("bg2", MusicTracks.Sneaky(), MusicTracks.SampleRate));
+    private static readonly Lazy<AudioClip> binshen = new(() => new AudioClip("binshen", SoundEffects.Puff(), SoundEffects.SampleRate));
+    private static readonly Lazy<AudioClip> hit = new(() => new AudioClip("hit", SoundEffects.Hit(), SoundEffects.SampleRate));
+    private static Task? warmUp;
 
     public static void RegisterAssets(AssetCatalogue assets)
     {
-        assets.Register(AudioPath.bg1, () => Cheerful);
-        assets.Register(AudioPath.bg2, () => Sneaky);
-        assets.Register(AudioPath.binshen, () => MorphPuff);
-        assets.Register(AudioPath.hit, () => HitThump);
+        assets.Register(AudioPath.bg1, () => bg1.Value);
+        assets.Register(AudioPath.bg2, () => bg2.Value);
+        assets.Register(AudioPath.binshen, () => binshen.Value);
+        assets.Register(AudioPath.hit, () => hit.Value);
+        warmUp ??= Task.Run(() =>
+        {
+            _ = binshen.Value;
+            _ = hit.Value;
+            _ = bg1.Value;
+            _ = bg2.Value;
+        });
     }
 }

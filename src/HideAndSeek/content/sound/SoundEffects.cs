@@ -5,7 +5,7 @@ internal static class SoundEffects
 {
     public const int SampleRate = 22050;
 
-    /// <summary>About 0.6 s: breathy noise through a band-pass sweeping down from 2.6 kHz to 350 Hz over a low pop.</summary>
+    /// <summary>About 0.6 s: soft noise through a filter sweeping down from 2.6 kHz to 350 Hz over a low pop.</summary>
     public static float[] Puff()
     {
         var count = (int)(0.6f * SampleRate);
@@ -31,7 +31,7 @@ internal static class SoundEffects
             var popFrequency = 80f + (150f * MathF.Exp(-t / 0.05f));
             phase += popFrequency / SampleRate;
             var pop = Synth.Sine(phase) * MathF.Exp(-t / 0.07f) * Math.Min(1f, t / 0.004f);
-            samples[i] = ((band * 0.9f * swell) + (pop * 0.5f)) * FadeOut(i, count);
+            samples[i] = ((((band * 0.5f) + (low * 0.5f)) * swell) + (pop * 0.5f)) * FadeOut(i, count);
         }
 
         Normalize(samples, 0.7f);

@@ -8,5 +8,9 @@ internal static class UiContent
     public static void RegisterAssets(AssetCatalogue assets)
     {
         assets.Register(UIManagerKeys.Of(UIPanel.UIWork), WorkPanel.Build);
+        assets.Register(UIManagerKeys.Of(UIPanel.UILoad), LoadPanel.Build);
+        assets.Register(UIManagerKeys.Of(UIPanel.UIHint), HintPanel.Build);
+        assets.Register(UIManagerKeys.Of(UIPanel.UIMain), MainMenuPanel.Build);
+        assets.Register(UIManagerKeys.Of(UIPanel.UIMainPanel), MainBackdropPanel.Build);
     }
 }

@@ -1,0 +1,118 @@
+using System.Text;
+using Engine.Core;
+
+namespace Engine.Networking;
+
+/// <summary>
+/// HTTP GET for game code: the request runs off the main thread and its outcome is posted to the world's main-thread
+/// queue, so a frame never waits for the network. Bodies are read up to <see cref="MaxBodyBytes"/>; a longer body is
+/// not read on and comes back as missing.
+/// </summary>
+public sealed class HttpService
+{
+    /// <summary>The largest response body read, in bytes (64 KiB).</summary>
+    public const int MaxBodyBytes = 64 * 1024;
+
+    private readonly MainThreadQueue _queue;
+
+    internal HttpService(MainThreadQueue queue) => _queue = queue;
+
+    /// <summary>
+    /// The client requests go through; the host sets it and owns it. Without one the world has no network and requests
+    /// stay open until disposed, which keeps worlds made by tests off the network unless a test gives them a client.
+    /// </summary>
+    public HttpClient? Transport { get; set; }
+
+    /// <summary>Starts a GET of <paramref name="url"/> (absolute http or https) that fails with "Request timeout" after
+    /// <paramref name="timeoutSeconds"/> of real time.</summary>
+    public HttpRequest Get(string url, float timeoutSeconds)
+    {
+        var request = new HttpRequest();
+        var transport = Transport;
+        if (transport is null)
+        {
+            return request;
+        }
+
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) ||
+            (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        {
+            _queue.Post(() => request.Complete(HttpResult.Failed($"Invalid URL: {url}")));
+            return request;
+        }
+
+        var timeout = TimeSpan.FromSeconds(Math.Max(0f, timeoutSeconds));
+        _ = Task.Run(() => RunAsync(transport, address, timeout, request));
+        return request;
+    }
+
+    private async Task RunAsync(HttpClient transport, Uri address, TimeSpan timeout, HttpRequest request)
+    {
+        using var cancel = new CancellationTokenSource(timeout);
+        if (!request.TryAttach(cancel))
+        {
+            return;
+        }
+
+        HttpResult result;
+        try
+        {
+            result = await FetchAsync(transport, address, cancel.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            result = HttpResult.Failed("Request timeout");
+        }
+        catch (Exception ex)
+        {
+            result = HttpResult.Failed(ex.Message);
+        }
+
+        if (!request.Detach())
+        {
+            _queue.Post(() => request.Complete(result));
+        }
+    }
+
+    private static async Task<HttpResult> FetchAsync(HttpClient transport, Uri address, CancellationToken token)
+    {
+        using var message = new HttpRequestMessage(HttpMethod.Get, address);
+        using var response = await transport.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        if (!response.IsSuccessStatusCode)
+        {
+            return HttpResult.Failed($"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd());
+        }
+
+        if (response.Content.Headers.ContentLength > MaxBodyBytes)
+        {
+            return HttpResult.BodyTooLarge();
+        }
+
+        var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        await using (stream.ConfigureAwait(false))
+        {
+            // One byte of room beyond the cap tells a body of exactly the cap from a longer one.
+            var buffer = new byte[MaxBodyBytes + 1];
+            var length = 0;
+            int read;
+            while (length < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(length), token).ConfigureAwait(false)) > 0)
+            {
+                length += read;
+            }
+
+            if (length > MaxBodyBytes)
+            {
+                return HttpResult.BodyTooLarge();
+            }
+
+            var bytes = buffer.AsSpan(0, length);
+            var preamble = Encoding.UTF8.Preamble;
+            if (bytes.StartsWith(preamble))
+            {
+                bytes = bytes[preamble.Length..];
+            }
+
+            return HttpResult.Succeeded(Encoding.UTF8.GetString(bytes));
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+
+namespace HideAndSeek.App.Desktop;
+
+/// <summary>
+/// Draws the advertising stand-in's overlay above every panel: a fake video with a bouncing mascot, the countdown of a
+/// reward video and a close button ("Ads/Close" for scripts). Everything under "Screen" is shown only while an
+/// advertisement is on.
+/// </summary>
+public sealed class AdOverlayView : Behaviour
+{
+    public const string RewardTitle = "奖励视频";
+    public const string InterstitialTitle = "精彩推荐";
+    public const string RewardHint = "看完视频即可领取奖励";
+    public const string InterstitialHint = "感谢观看，点击关闭继续游戏";
+    public const string CloseCaption = "关闭";
+
+    private AdOverlay? overlay;
+    private SceneObject? screen;
+    private UiText? title;
+    private UiText? hint;
+    private UiText? countdown;
+    private SceneObject? countdownBadge;
+    private SceneObject? mascot;
+    private int shownSeconds = -1;
+    private float bounce;
+
+    protected override void OnStart()
+    {
+        overlay = Owner.GetComponent<AdOverlay>();
+        screen = Owner.FindChild("Screen");
+        title = Owner.FindChild("Screen/Video/Title")?.GetComponent<UiText>();
+        hint = Owner.FindChild("Screen/Hint")?.GetComponent<UiText>();
+        countdownBadge = Owner.FindChild("Screen/Countdown");
+        countdown = countdownBadge?.FindChild("Text")?.GetComponent<UiText>();
+        mascot = Owner.FindChild("Screen/Video/Mascot");
+        Owner.FindChild("Screen/Close")?.GetComponent<UiButton>()?.OnClick.AddListener(CloseAd);
+        screen?.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (overlay is null || screen is null)
+        {
+            return;
+        }
+
+        if (screen.ActiveSelf != overlay.Showing)
+        {
+            screen.SetActive(overlay.Showing);
+            shownSeconds = -1;
+        }
+
+        if (!overlay.Showing)
+        {
+            return;
+        }
+
+        var reward = overlay.Kind == AdKind.RewardVideo;
+        if (title is not null)
+        {
+            title.Text = reward ? RewardTitle : InterstitialTitle;
+        }
+
+        countdownBadge?.SetActive(reward);
+        var seconds = (int)MathF.Ceiling(overlay.SecondsLeft);
+        if (seconds != shownSeconds && countdown is not null && hint is not null)
+        {
+            shownSeconds = seconds;
+            countdown.Text = seconds.ToString(CultureInfo.InvariantCulture);
+            hint.Text = reward ? RewardHint : InterstitialHint;
+        }
+
+        bounce += World.Clock.DeltaSeconds * 5f;
+        if (mascot?.GetComponent<UiRect>() is { } rect)
+        {
+            rect.AnchoredPosition = new Vector2(MathF.Sin(bounce * 0.6f) * 180f, MathF.Abs(MathF.Sin(bounce)) * 70f - 40f);
+        }
+    }
+
+    private void CloseAd() => overlay?.Close();
+}

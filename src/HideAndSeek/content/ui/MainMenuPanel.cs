@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace HideAndSeek.Content;
+
+/// <summary>Template of the main menu: the coin display "MoneyShow" (with "MoneyShow/MoneyTxt"), the start and shop
+/// buttons, the age badge "AgeChildreBtn" and the age notice "AgeChildrePanel" with its "CloseBtn".</summary>
+internal static class MainMenuPanel
+{
+    public const string Start = "开始游戏";
+    public const string Shop = "商店";
+    public const string FreeCoins = "看视频领金币";
+
+    public static SceneObject Build()
+    {
+        var root = UiKit.PanelRoot<UIMainView>(nameof(UIPanel.UIMain));
+        CoinDisplay(root);
+        AgeButton(root);
+
+        UiKit.Button(root, "StartGameBtn", UiKit.Bottom, new Vector2(660, 190), new Vector2(0, 370), Start, UiPalette.Primary,
+            UiPalette.PrimaryEdge, 84);
+        UiKit.Button(root, "ShopBtn", UiKit.Bottom, new Vector2(460, 140), new Vector2(0, 170), Shop, UiPalette.Secondary,
+            UiPalette.SecondaryEdge, 62);
+
+        AgeNotice(root);
+        return root;
+    }
+
+    private static void CoinDisplay(SceneObject root)
+    {
+        var money = UiKit.Rect(root, "MoneyShow", UiKit.TopLeft, new Vector2(400, 110), new Vector2(250, -110));
+        UiKit.Paint(money, UiPalette.Pill, 55);
+        money.AddComponent<UiButton>();
+        var coin = UiKit.Rect(money, "Coin", new Vector2(0f, 0.5f), new Vector2(120, 120), new Vector2(40, 0));
+        UiKit.Paint(coin, UiPalette.Gold, 60, UiPalette.GoldEdge, 8f).RaycastTarget = false;
+        UiKit.Label(UiKit.Fill(coin, "Mark"), "$", 64, UiPalette.GoldEdge);
+        UiKit.TextBox(money, "MoneyTxt", new Vector2(0.5f, 0.5f), new Vector2(220, 90), new Vector2(10, 0), "0", 58, UiPalette.White,
+            TextAlignment.Center, UiPalette.Outline);
+        var plus = UiKit.Rect(money, "Plus", new Vector2(1f, 0.5f), new Vector2(76, 76), new Vector2(-46, 0));
+        UiKit.Paint(plus, UiPalette.Secondary, 38, UiPalette.White, 5f).RaycastTarget = false;
+        UiKit.Label(UiKit.Fill(plus, "Text"), "+", 60, UiPalette.White);
+        UiKit.TextBox(money, "Hint", UiKit.Bottom, new Vector2(400, 50), new Vector2(0, -36), FreeCoins, 34, UiPalette.White,
+            TextAlignment.Center, UiPalette.Outline);
+    }
+
+    private static void AgeButton(SceneObject root)
+    {
+        var age = UiKit.Button(root, "AgeChildreBtn", UiKit.TopRight, new Vector2(130, 130), new Vector2(-100, -110), "", UiPalette.Secondary,
+            UiPalette.SecondaryEdge);
+        UiKit.Label(UiKit.Fill(age, "Text"), Notices.AgeBadge, 64, UiPalette.White, TextAlignment.Center, UiPalette.SecondaryEdge);
+        UiKit.TextBox(age, "Caption", UiKit.Bottom, new Vector2(200, 50), new Vector2(0, -40), Notices.AgeTitle, 34, UiPalette.White,
+            TextAlignment.Center, UiPalette.Outline);
+    }
+
+    private static void AgeNotice(SceneObject root)
+    {
+        var panel = UiKit.Fill(root, "AgeChildrePanel");
+        UiKit.Paint(panel, UiPalette.Dim);
+        var card = UiKit.Card(panel, "Card", UiKit.Centre, new Vector2(900, 1060), new Vector2(0, 40), UiPalette.Card, UiPalette.CardEdge);
+        var title = UiKit.Rect(card, "Title", UiKit.Top, new Vector2(420, 110), Vector2.Zero);
+        UiKit.Paint(title, UiPalette.Secondary, 55, UiPalette.SecondaryEdge, 6f);
+        UiKit.Label(UiKit.Fill(title, "Text"), Notices.AgeTitle, 60, UiPalette.White, TextAlignment.Center, UiPalette.SecondaryEdge);
+        var badge = UiKit.Rect(card, "Badge", UiKit.Top, new Vector2(170, 170), new Vector2(0, -190));
+        UiKit.Paint(badge, Rgba.FromHex(0x4CB648), 34, Rgba.FromHex(0x2F8A2C), 7f);
+        UiKit.Label(UiKit.Fill(badge, "Text"), Notices.AgeBadge, 92, UiPalette.White, TextAlignment.Center, Rgba.FromHex(0x2F8A2C));
+        var text = UiKit.TextBox(card, "Text", UiKit.Top, new Vector2(780, 560), new Vector2(0, -600), Notices.AgeText, 42, UiPalette.Ink,
+            TextAlignment.TopLeft);
+        text.LineSpacing = 1.5f;
+        UiKit.Button(panel, "CloseBtn", UiKit.Centre, new Vector2(420, 130), new Vector2(0, -400), Notices.AgeClose, UiPalette.Primary,
+            UiPalette.PrimaryEdge, 58);
+    }
+}

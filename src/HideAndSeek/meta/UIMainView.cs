@@ -1,0 +1,83 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace HideAndSeek;
+
+/// <summary>The main menu: the coin balance (itself a button offering coins for a reward video), start, shop and the age
+/// notice.</summary>
+public sealed class UIMainView : UIBase
+{
+    private UiButton? m_StartGameBtn;
+    private UiButton? m_ShopBtn;
+    private UiButton? m_MoneyShowBtn;
+    private readonly int moenyNum = 1000;
+    private UiText? m_MoneyTxt;
+    private UiButton? m_AgeChildreBtn;
+    private SceneObject? m_AgeChildrePanel;
+    private UiButton? m_AgeChildreCloseBtn;
+    private readonly UILayer LayerType = UILayer.Permanent;
+
+    public override UILayer Ref() => LayerType;
+
+    public override void Init()
+    {
+        m_StartGameBtn = Owner.FindChild("StartGameBtn")?.GetComponent<UiButton>();
+        m_ShopBtn = Owner.FindChild("ShopBtn")?.GetComponent<UiButton>();
+        m_MoneyShowBtn = Owner.FindChild("MoneyShow")?.GetComponent<UiButton>();
+        m_MoneyTxt = Owner.FindChild("MoneyShow/MoneyTxt")?.GetComponent<UiText>();
+        m_AgeChildreBtn = Owner.FindChild("AgeChildreBtn")?.GetComponent<UiButton>();
+        m_AgeChildrePanel = Owner.FindChild("AgeChildrePanel");
+        m_AgeChildreCloseBtn = Owner.FindChild("AgeChildrePanel/CloseBtn")?.GetComponent<UiButton>();
+        m_StartGameBtn?.OnClick.AddListener(StartGame);
+        m_ShopBtn?.OnClick.AddListener(OpenShop);
+        m_MoneyShowBtn?.OnClick.AddListener(AddMoney);
+        m_AgeChildreBtn?.OnClick.AddListener(ShowAgeChildre);
+        m_AgeChildreCloseBtn?.OnClick.AddListener(AgeChildreClose);
+        MessageManage.Instance.Logon(MessageEnum.RefreshMoney, MoneyShow);
+        m_AgeChildrePanel?.SetActive(false);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        MoneyShow();
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        MessageManage.Instance.Remove(MessageEnum.RefreshMoney, MoneyShow);
+    }
+
+    public void MoneyShow()
+    {
+        if (m_MoneyTxt is not null)
+        {
+            m_MoneyTxt.Text = PlayerDataManager.Instance.GetMoney();
+        }
+    }
+
+    private void StartGame()
+    {
+        UIManager.Instance.UIOpenPanel(UIPanel.UIGamePattern);
+        UIManager.Instance.UIHidePanel(UIPanel.UIMain);
+        BuryingPointManager.Instance.SendMsg(BuryingPoint.click_start);
+        BuryingPointManager.Instance.BmsMsg(BuryingPoint.click_start, "开始游戏");
+    }
+
+    private void OpenShop() => UIManager.Instance.UIOpenPanel(UIPanel.UIShop);
+
+    private void AddMoney() => HintManager.Instance.SetHintDetails("是否观看视频获取奖励", WatchVideoForCoins);
+
+    private void WatchVideoForCoins() => SDKManager.Instance.RewardsVideo(CoinsRewarded, false);
+
+    private void CoinsRewarded()
+    {
+        PlayerDataManager.Instance.AddMoney(moenyNum);
+        MoneyShow();
+    }
+
+    private void ShowAgeChildre() => m_AgeChildrePanel?.SetActive(true);
+
+    private void AgeChildreClose() => m_AgeChildrePanel?.SetActive(false);
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.Json;
+using Engine.Logging;
+
+namespace HideAndSeek;
+
+/// <summary>
+/// Asks the publisher's configuration service once per start for the interstitial interval and hands it to
+/// <see cref="SDKManager.SDKDataInit"/>. A failed request falls back to 30 s; an answer without a usable interval
+/// leaves the built-in interval as it is.
+/// </summary>
+public class BMSManager : SingletonAutioMono<BMSManager>
+{
+    private const string UrlTemplate = "/common/config/info?app_name=qubrin&version={0}";
+    private const string Version = "1.0.0.taptap";
+    private const float TimeoutSeconds = 60f;
+    private const float FallbackSeconds = 30f;
+
+    // Under the reserved .invalid domain, so it never resolves: without a configured service the request fails.
+    private static readonly Uri DefaultBaseAddress = new("https://config.hide-and-seek.invalid/");
+
+    /// <summary>Base address of the configuration service (the desktop build's --config-url); null for the default.</summary>
+    public static Uri? BaseAddress { get; set; }
+
+    /// <summary>Starts the request routine; called once at start.</summary>
+    public void Init()
+    {
+        var root = (BaseAddress ?? DefaultBaseAddress).GetLeftPart(UriPartial.Path).TrimEnd('/');
+        var url = root + string.Format(CultureInfo.InvariantCulture, UrlTemplate, Version);
+        StartRoutine(GetHttpRequest(url));
+    }
+
+    /// <summary>The request routine: waits across frames for the answer, then sets the interstitial interval.</summary>
+    public IEnumerator GetHttpRequest(string url)
+    {
+        using var request = World.Http.Get(url, TimeoutSeconds);
+        while (!request.IsDone)
+        {
+            yield return null;
+        }
+
+        var result = request.Result!;
+        if (result.IsError)
+        {
+            Log.Error(result.Error);
+            SDKManager.Instance.SDKDataInit(FallbackSeconds);
+            yield break;
+        }
+
+        if (!TryReadInterval(result.Body, result.Error, out var tableplaque))
+        {
+            yield break;
+        }
+
+        Log.Debug(tableplaque.ToString(CultureInfo.InvariantCulture));
+        SDKManager.Instance.SDKDataInit(tableplaque);
+    }
+
+    /// <summary>The answer's data.tableplaque, or false with one error line when the answer holds no such number.</summary>
+    private static bool TryReadInterval(string? body, string bodyError, out float tableplaque)
+    {
+        tableplaque = 0f;
+        if (body is null)
+        {
+            Log.Error($"The configuration answer was not read: {bodyError}");
+            return false;
+        }
+
+        AddownData answer;
+        try
+        {
+            answer = Escaping.Serialize<AddownData>(body);
+        }
+        catch (JsonException ex)
+        {
+            Log.Error($"The configuration answer is not valid: {ex.Message}");
+            return false;
+        }
+
+        if (answer.data is null)
+        {
+            Log.Error("The configuration answer has no data.tableplaque");
+            return false;
+        }
+
+        tableplaque = answer.data.tableplaque;
+        return true;
+    }
+}

@@ -1,0 +1,59 @@
+using Engine.Input;
+using Engine.UI;
+
+namespace HideAndSeek;
+
+/// <summary>The modal hint dialog: the prompt text, a confirm button and, for a question, a cancel button. Esc cancels.</summary>
+public sealed class UIHintView : UIBase
+{
+    private UiButton? m_ConfirmBtn;
+    private UiButton? m_CancelBtn;
+    private UiText? m_HintTxt;
+    private readonly UILayer LayerType = UILayer.Guide;
+
+    public override UILayer Ref() => LayerType;
+
+    public override void Init()
+    {
+        m_HintTxt = Owner.FindChild("HintPanel/HintBackground/HintTxt")?.GetComponent<UiText>();
+        m_ConfirmBtn = Owner.FindChild("HintPanel/ConfirmBtn")?.GetComponent<UiButton>();
+        m_CancelBtn = Owner.FindChild("HintPanel/CancelBtn")?.GetComponent<UiButton>();
+        m_ConfirmBtn?.OnClick.AddListener(ConfirmHint);
+        m_CancelBtn?.OnClick.AddListener(CloseHint);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        if (m_HintTxt is not null)
+        {
+            m_HintTxt.Text = HintManager.Instance.GetHintDetails() ?? "";
+        }
+
+        switch (HintManager.Instance.GetHintType())
+        {
+            case 0:
+                m_CancelBtn?.Owner.SetActive(false);
+                break;
+            case 1:
+                m_CancelBtn?.Owner.SetActive(true);
+                break;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (World.Input.WentDown(Key.Escape))
+        {
+            CloseHint();
+        }
+    }
+
+    private void ConfirmHint()
+    {
+        CloseHint();
+        HintManager.Instance.OnCallBack();
+    }
+
+    private void CloseHint() => UIManager.Instance.UIHidePanel(UIPanel.UIHint);
+}

@@ -1,0 +1,115 @@
+using System.Net;
+using System.Text;
+using Engine.Networking;
+using Xunit;
+
+namespace Engine.Tests;
+
+public sealed class HttpServiceTests
+{
+    private static readonly TimeSpan PostBound = TimeSpan.FromSeconds(30);
+
+    [Fact]
+    public void Without_a_transport_a_request_stays_open_while_frames_step()
+    {
+        var t = new TestWorld();
+
+        using var request = t.World.Http.Get("https://config.example.test/info", 60f);
+        t.Step(600);
+
+        Assert.False(request.IsDone);
+        Assert.Null(request.Result);
+        Assert.Equal(0, t.World.Queue.Pending);
+    }
+
+    [Fact]
+    public void The_answer_is_handed_over_at_the_start_of_a_frame_with_the_body_as_text()
+    {
+        var t = new TestWorld();
+        var bom = Encoding.UTF8.Preamble.ToArray();
+        using var client = new HttpClient(new CannedHandler(HttpStatusCode.OK, [.. bom, .. Encoding.UTF8.GetBytes("{\"msg\":\"成功\"}")]));
+        t.World.Http.Transport = client;
+
+        using var request = t.World.Http.Get("http://127.0.0.1:9/info?a=1", 60f);
+        Assert.True(SpinWait.SpinUntil(() => t.World.Queue.Pending > 0, PostBound));
+        Assert.False(request.IsDone);
+        t.Step();
+
+        Assert.True(request.IsDone);
+        Assert.Equal(new HttpResult(false, "", "{\"msg\":\"成功\"}"), request.Result);
+    }
+
+    [Theory]
+    [InlineData("ftp://config.example.test/", "Invalid URL: ftp://config.example.test/")]
+    [InlineData("config/info", "Invalid URL: config/info")]
+    public void An_address_that_is_not_http_fails_in_the_next_frame(string url, string error)
+    {
+        var t = new TestWorld();
+        using var client = new HttpClient(new CannedHandler(HttpStatusCode.OK, []));
+        t.World.Http.Transport = client;
+
+        using var request = t.World.Http.Get(url, 60f);
+        t.Step();
+
+        Assert.Equal(new HttpResult(true, error, null), request.Result);
+    }
+
+    [Fact]
+    public void A_disposed_request_is_cancelled_and_its_end_never_shows()
+    {
+        var t = new TestWorld();
+        var handler = new HangingHandler();
+        using var client = new HttpClient(handler);
+        t.World.Http.Transport = client;
+
+        var request = t.World.Http.Get("http://127.0.0.1:9/info", 60f);
+        Assert.True(handler.Started.Wait(PostBound, TestContext.Current.CancellationToken));
+        request.Dispose();
+
+        Assert.True(handler.Cancelled.Wait(PostBound, TestContext.Current.CancellationToken));
+        t.Step(10);
+        Assert.False(request.IsDone);
+    }
+
+    [Fact]
+    public void A_request_past_its_time_out_fails_with_request_timeout()
+    {
+        var t = new TestWorld();
+        using var client = new HttpClient(new HangingHandler());
+        t.World.Http.Transport = client;
+
+        using var request = t.World.Http.Get("http://127.0.0.1:9/info", 0.05f);
+        Assert.True(SpinWait.SpinUntil(() => t.World.Queue.Pending > 0, PostBound));
+        t.Step();
+
+        Assert.Equal(new HttpResult(true, "Request timeout", null), request.Result);
+    }
+
+    private sealed class CannedHandler(HttpStatusCode status, byte[] body) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromResult(new HttpResponseMessage(status) { Content = new ByteArrayContent(body) });
+    }
+
+    private sealed class HangingHandler : HttpMessageHandler
+    {
+        public ManualResetEventSlim Started { get; } = new();
+
+        public ManualResetEventSlim Cancelled { get; } = new();
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            Started.Set();
+            try
+            {
+                await Task.Delay(Timeout.Infinite, cancellationToken);
+            }
+            finally
+            {
+                Cancelled.Set();
+            }
+
+            throw new InvalidOperationException("unreachable");
+        }
+    }
+}

@@ -1,0 +1,144 @@
+using Engine.Core;
+using Engine.UI;
+using HideAndSeek.Content;
+using Xunit;
+
+namespace HideAndSeek.Tests.UI;
+
+public sealed class LoadingFlowTests
+{
+    private static (GameTestWorld World, UILoadView View) LoadingPanel(float frame = 0.01f)
+    {
+        var t = new GameTestWorld();
+        t.LoadScene("launch", () => UiRoot.Build());
+        t.World.Assets.Register(UIManagerKeys.Of(UIPanel.UILoad), LoadPanel.Build);
+        UIManager.Instance.UIOpenPanel(UIPanel.UILoad);
+        t.Step(1, frame);
+        return (t, (UILoadView)UIManager.Instance.OpenPanel(UIPanel.UILoad)!);
+    }
+
+    private static float Fill(UILoadView view) => view.Owner.FindChild("ProgressBar/Load")!.GetComponent<UiImage>()!.FillAmount;
+
+    [Fact]
+    public void The_bar_creeps_by_its_schedule_and_a_scene_arriving_at_40_runs_it_to_100_then_hides_the_panel()
+    {
+        var (t, view) = LoadingPanel();
+        Assert.Equal("正在加载中", view.Owner.FindChild("ProgressBar/LoadTxt")!.GetComponent<UiText>()!.Text);
+        var frames = 0;
+        while (view.Progress < 40f)
+        {
+            t.Step(1, 0.01f);
+            frames++;
+        }
+
+        // 50 ticks of 0.1 to reach 5, then ticks of 0.5; each tick waits 0.02 s, two 0.01 s frames.
+        Assert.InRange(frames, 2 * (50 + 70) - 4, 2 * (50 + 70) + 4);
+        view.LoadTime(ScenesPath.Main, null!);
+        var atArrival = view.Progress;
+        t.Step(2, 0.01f);
+        Assert.True(view.Progress <= atArrival + 0.5f + 1f + 1e-3f);
+
+        var hundredAt = -1;
+        for (var i = 0; i < 200 && hundredAt < 0; i++)
+        {
+            t.Step(1, 0.01f);
+            if (view.Progress >= 100f)
+            {
+                hundredAt = i;
+            }
+        }
+
+        Assert.Equal(100f, view.Progress);
+        Assert.Equal(1f, Fill(view));
+        Assert.True(view.Owner.ActiveSelf);
+        t.Step(49, 0.01f);
+        Assert.True(view.Owner.ActiveSelf);
+        t.Step(2, 0.01f);
+        Assert.False(view.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_scene_the_bar_reaches_95_then_creeps_to_99_and_holds()
+    {
+        var (t, view) = LoadingPanel(0.02f);
+        t.Step(3000, 0.02f);
+        Assert.Equal(99f, view.Progress, 3);
+        Assert.True(view.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Start_after_the_match_scene_sends_enter_game_and_after_the_main_scene_sends_nothing()
+    {
+        var (t, view) = LoadingPanel();
+        var entered = 0;
+        MessageManage.Instance.Logon(MessageEnum.EnterGame, () => entered++);
+        view.LoadTime(ScenesPath.CJ, null!);
+        t.Step(300, 0.01f);
+        Assert.Equal(1, entered);
+
+        UIManager.Instance.UIOpenPanel(UIPanel.UILoad);
+        t.Step();
+        view.LoadTime(ScenesPath.Main, null!);
+        t.Step(300, 0.01f);
+        Assert.Equal(1, entered);
+    }
+
+    [Fact]
+    public void The_launch_timeline_runs_notice_loading_panel_preload_and_one_main_scene_load()
+    {
+        var t = new GameTestWorld();
+        var options = new App.GameOptions { Seed = 2, DataDir = GameProcess.NewTempFolder() };
+        var world = App.GameApp.CreateWorld(options, fileLog: null, t.Log);
+        var mainLoads = 0;
+        world.Scenes.Register(ScenesPath.Main, () =>
+        {
+            mainLoads++;
+            _ = new SceneObject("MainScene");
+        });
+
+        world.Step(GameTestWorld.Frame);
+        Assert.Null(UIManager.Instance.OpenPanel(UIPanel.UIWork));
+        world.Step(GameTestWorld.Frame);
+        Assert.True(UIManager.Instance.OpenPanel(UIPanel.UIWork)!.Owner.ActiveSelf);
+
+        Run(world, 2.0);
+        Assert.NotNull(UIManager.Instance.OpenPanel(UIPanel.UIWork));
+        Run(world, 2.05);
+        Assert.Null(UIManager.Instance.OpenPanel(UIPanel.UIWork));
+        Assert.True(UIManager.Instance.OpenPanel(UIPanel.UILoad)!.Owner.ActiveSelf);
+        Assert.Null(UIManager.Instance.OpenPanel(UIPanel.UIMain));
+
+        Run(world, 3.1);
+        Assert.NotNull(UIManager.Instance.OpenPanel(UIPanel.UIMain));
+        Run(world, 8);
+        Assert.Equal(1, mainLoads);
+        Assert.NotNull(SceneObject.Find("MainScene"));
+        Assert.False(UIManager.Instance.OpenPanel(UIPanel.UILoad)!.Owner.ActiveSelf);
+        Assert.DoesNotContain(t.Log.Errors, e => e == "Resource loading failure");
+    }
+
+    [Fact]
+    public void A_failed_preload_stalls_the_bar_at_99_with_the_failure_logged()
+    {
+        var t = new GameTestWorld();
+        var options = new App.GameOptions { Seed = 2, DataDir = GameProcess.NewTempFolder() };
+        var world = App.GameApp.CreateWorld(options, fileLog: null, t.Log);
+        world.Assets.Register(AudioPath.bg2, () => null);
+        Run(world, 25);
+        var view = (UILoadView)UIManager.Instance.OpenPanel(UIPanel.UILoad)!;
+        Assert.Equal(99f, view.Progress, 3);
+        Assert.True(view.Owner.ActiveSelf);
+        Assert.Contains("Resource loading failure", t.Log.Errors);
+        Assert.Equal(LaunchKey, world.Scenes.ActiveScene.Key);
+    }
+
+    private static readonly string LaunchKey = GameContent.LaunchSceneKey;
+
+    private static void Run(World world, double untilSeconds)
+    {
+        while (world.Clock.TimeSeconds + 1e-6 < untilSeconds)
+        {
+            world.Step(GameTestWorld.Frame);
+        }
+    }
+}

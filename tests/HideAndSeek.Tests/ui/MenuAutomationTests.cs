@@ -1,0 +1,62 @@
+using System.Text.Json;
+using Engine.Automation;
+using Engine.Hosting;
+using HideAndSeek.App;
+using Xunit;
+
+namespace HideAndSeek.Tests.UI;
+
+public sealed class MenuAutomationTests
+{
+    // The game as the headless host runs it, without a network: the configuration request simply stays open.
+    private static (int Code, string Data, GameTestWorld Log) Play(params string[] lines)
+    {
+        var t = new GameTestWorld();
+        var data = GameProcess.NewTempFolder();
+        var options = new GameOptions { Headless = true, Ads = AdsMode.Complete, Seed = 5, DataDir = data };
+        var world = GameApp.CreateWorld(options, fileLog: null, t.Log);
+        var steps = AutomationScript.Parse(lines, out _)!;
+        var code = HeadlessHost.Run(world, new HostRunOptions { Script = new ScriptDriver(steps, new ScriptTargets()) });
+        return (code, data, t);
+    }
+
+    private static int StoredMoney(string data)
+    {
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
+        using var record = JsonDocument.Parse(settings.RootElement.GetProperty("PlayerData").GetString()!);
+        return record.RootElement.GetProperty("money").GetInt32();
+    }
+
+    private static string MenuMoney() =>
+        UIManager.Instance.OpenPanel(UIPanel.UIMain)!.Owner.FindChild("MoneyShow/MoneyTxt")!.GetComponent<Engine.UI.UiText>()!.Text;
+
+    [Fact]
+    public void Confirming_the_coin_offer_pays_1000_after_the_video_on_the_menu_and_in_the_record()
+    {
+        var (code, data, _) = Play("wait 10", "click UIMain/MoneyShow", "wait 0.2", "click UIHint/HintPanel/ConfirmBtn", "wait 0.5", "quit");
+        Assert.Equal(0, code);
+        Assert.Equal("1000", MenuMoney());
+        Assert.Equal(1000, StoredMoney(data));
+    }
+
+    [Fact]
+    public void Cancelling_the_coin_offer_changes_nothing()
+    {
+        var (code, data, _) = Play("wait 10", "click UIMain/MoneyShow", "wait 0.2", "click UIHint/HintPanel/CancelBtn", "wait 0.5", "quit");
+        Assert.Equal(0, code);
+        Assert.Equal("0", MenuMoney());
+        Assert.Equal(0, StoredMoney(data));
+        Assert.False(UIManager.Instance.OpenPanel(UIPanel.UIHint)!.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("click UIMain/NoSuchButton", "script line 2: no UI element UIMain/NoSuchButton")]
+    [InlineData("click UIMain/AgeChildrePanel/CloseBtn", "script line 2: UI element UIMain/AgeChildrePanel/CloseBtn is not shown")]
+    [InlineData("click UIShop/Close", "script line 2: panel UIShop is not open")]
+    public void A_step_on_a_missing_or_hidden_element_exits_with_2_naming_its_line(string step, string expected)
+    {
+        var (code, _, t) = Play("wait 10", step, "quit");
+        Assert.Equal(2, code);
+        Assert.Contains(t.Log.Errors, e => e.StartsWith(expected, StringComparison.Ordinal));
+    }
+}
