@@ -79,7 +79,7 @@ internal static class RenderBench
             if (_frameInPhase == Settle)
             {
                 _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-                (isLevel ? Level : Empty).Add([]);
+                (isLevel ? Level : Empty).Add(new List<double>(FramesPerRound));
             }
             else if (_frameInPhase > Settle && _frameInPhase <= Settle + FramesPerRound)
             {

@@ -10,13 +10,14 @@ namespace Engine.Raylib;
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    /// <summary>The shape at full detail, or coarse (fewer segments on round shapes) for parts too small to show more.</summary>
-    public static ShapeGeometry Build(PrimitiveShape shape, bool coarse) => shape switch
+    /// <summary>The shape at a level of detail: 0 is full, 1 coarse and 2 tiny (fewer segments on round shapes, for parts
+    /// too small to show more).</summary>
+    public static ShapeGeometry Build(PrimitiveShape shape, int detail) => shape switch
     {
         PrimitiveShape.Cube => Cube(),
-        PrimitiveShape.Sphere => coarse ? Sphere(4, 6) : Sphere(5, 8),
-        PrimitiveShape.Cylinder => Cylinder(coarse ? 6 : 10),
-        PrimitiveShape.Cone => Cone(coarse ? 6 : 10),
+        PrimitiveShape.Sphere => detail switch { 0 => Sphere(5, 8), 1 => Sphere(4, 6), _ => Sphere(3, 5) },
+        PrimitiveShape.Cylinder => Cylinder(detail switch { 0 => 10, 1 => 6, _ => 5 }),
+        PrimitiveShape.Cone => Cone(detail switch { 0 => 10, 1 => 6, _ => 5 }),
         _ => Plane(),
     };
 

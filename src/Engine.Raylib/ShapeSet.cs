@@ -2,34 +2,40 @@ using Engine.Rendering;
 
 namespace Engine.Raylib;
 
-/// <summary>The shared geometry of every primitive shape, at two levels of detail: parts smaller than a given size get
-/// the coarse round shapes. Static level pieces are seen from the follow camera's distance and take the coarse ones up
-/// to <see cref="StaticCoarseBelow"/>; characters, seen closest, only below <see cref="MovingCoarseBelow"/>.</summary>
+/// <summary>
+/// The shared geometry of every primitive shape at three levels of detail. Round shapes are judged by their girth (a
+/// long thin leg is a thin cylinder): under a given size they get the coarse mesh, under <see cref="TinyBelow"/> the
+/// tiny one. Static level pieces are seen from the follow camera's distance and take the coarse ones up to
+/// <see cref="StaticCoarseBelow"/>; characters, seen closest, only below <see cref="MovingCoarseBelow"/>.
+/// </summary>
 internal sealed class ShapeSet
 {
     public const float StaticCoarseBelow = 0.8f;
-    public const float MovingCoarseBelow = 0.55f;
+    public const float MovingCoarseBelow = 0.4f;
+    public const float TinyBelow = 0.12f;
 
-    private readonly ShapeGeometry[] _fine;
-    private readonly ShapeGeometry[] _coarse;
+    private readonly ShapeGeometry[][] _levels = new ShapeGeometry[3][];
 
     public ShapeSet()
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
-        _fine = new ShapeGeometry[shapes.Length];
-        _coarse = new ShapeGeometry[shapes.Length];
-        foreach (var shape in shapes)
+        for (var detail = 0; detail < _levels.Length; detail++)
         {
-            _fine[(int)shape] = PrimitiveGeometry.Build(shape, coarse: false);
-            _coarse[(int)shape] = PrimitiveGeometry.Build(shape, coarse: true);
+            _levels[detail] = new ShapeGeometry[shapes.Length];
+            foreach (var shape in shapes)
+            {
+                _levels[detail][(int)shape] = PrimitiveGeometry.Build(shape, detail);
+            }
         }
     }
 
-    /// <summary>The geometry of the renderer's shape: coarse when its largest side is under <paramref name="coarseBelow"/> metres.</summary>
+    /// <summary>The geometry of the renderer's shape: coarse when its girth is under <paramref name="coarseBelow"/> metres.</summary>
     public ShapeGeometry For(MeshRenderer renderer, float coarseBelow)
     {
         var scale = renderer.Owner.LossyScale;
-        var size = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return (size < coarseBelow ? _coarse : _fine)[(int)renderer.Shape];
+        var across = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+        var size = renderer.Shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone ? across : MathF.Max(across, MathF.Abs(scale.Y));
+        var detail = size < TinyBelow ? 2 : size < coarseBelow ? 1 : 0;
+        return _levels[detail][(int)renderer.Shape];
     }
 }

@@ -20,25 +20,25 @@ internal static class PrototypeScene
         var level = new SceneObject("TestLevel");
         LevelKit.Solid(level, new Vector3(0f, -1f, 0f), new Vector3(24f, 1f, 24f), PhysicsLayers.Ground);
         Shapes.Add(level, "Floor", PrimitiveShape.Plane, Vector3.Zero, new Vector3(60f, 1f, 60f), Palette.Lawn);
-        LevelKit.Block(level, "Wall", new Vector3(3f, 0f, 2f), new Vector3(0.3f, 2f, 10f), Palette.WallPaint, PhysicsLayers.Wall);
-        LevelKit.Block(level, "Crate", new Vector3(-2f, 0f, -1f), new Vector3(1.2f, 0.8f, 1.2f), Palette.Wood);
-        var flag = new SceneObject("Flag", level) { LocalPosition = new Vector3(7f, 0f, 6f) };
+        LevelKit.Block(level, "Wall", new Vector3(2.5f, 0f, 1.5f), new Vector3(0.3f, 2f, 7f), Palette.WallPaint, PhysicsLayers.Wall);
+        LevelKit.Block(level, "Crate", new Vector3(-2f, 0f, -1.5f), new Vector3(1.2f, 0.8f, 1.2f), Palette.Wood);
+        var flag = new SceneObject("Flag", level) { LocalPosition = new Vector3(4.5f, 0f, 4f) };
         Shapes.Add(flag, "Pole", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.06f, 1.6f, 0.06f), Palette.Metal);
         Shapes.Add(flag, "Cloth", PrimitiveShape.Cube, new Vector3(0.25f, 1.4f, 0f), new Vector3(0.5f, 0.3f, 0.03f), Palette.Accent);
         LevelKit.MarkStatic(level);
         new SceneObject("Navigation").AddComponent<NavigationSurface>();
 
-        var walker = Place(CharacterContent.Shriker(), new Vector3(-6f, 0f, -5f));
+        var walker = Place(CharacterContent.Shriker(), new Vector3(-3f, 0f, -4.5f));
         walker.AddComponent<DemoMove>();
-        var stick = Place(CharacterContent.Shriker(), new Vector3(-8f, 0f, -5f));
+        var stick = Place(CharacterContent.Shriker(), new Vector3(-1.2f, 0f, -4.5f));
         stick.AddComponent<MoveDemo1>();
-        var prober = Place(CharacterContent.Shriker(), new Vector3(0f, 0f, 3f));
+        var prober = Place(CharacterContent.Shriker(), new Vector3(0.5f, 0f, 2.5f));
         prober.AddComponent<ShnkerMoveDemp>();
 
-        Ball("Jumper", new Vector3(-6f, 0f, 5f), Palette.Mustard).AddComponent<JumpDemo>();
-        Ball("Hopper", new Vector3(-3f, 0f, 6f), Palette.Coral).AddComponent<ceshiJump>();
+        Ball("Jumper", new Vector3(-3.5f, 0f, 3f), Palette.Mustard).AddComponent<JumpDemo>();
+        Ball("Hopper", new Vector3(-2f, 0f, 5f), Palette.Coral).AddComponent<ceshiJump>();
 
-        var runner = Place(CharacterContent.Shriker(), new Vector3(-6f, 0f, 2f));
+        var runner = Place(CharacterContent.Shriker(), new Vector3(-3.5f, 0f, 0.5f));
         var body = runner.AddComponent<Rigidbody>();
         body.CenterOfMass = new Vector3(0f, 0.5f, 0f);
         var follower = runner.AddComponent<ShrikerAIMoveDemo>();
@@ -48,13 +48,14 @@ internal static class PrototypeScene
         runner.FindChild("Nav")!.AddComponent<NavPathDemo>().end = flag;
         runner.FindChild("Nav")!.GetComponent<NavPathDemo>()!.demo = jumper;
 
-        var hunter = Place(CharacterContent.Captors(), new Vector3(8f, 0f, -6f));
+        var hunter = Place(CharacterContent.Captors(), new Vector3(3.5f, 0f, -4f));
         hunter.AddComponent<movecaptoris>();
         hunter.FindChild("Nav")!.AddComponent<captorslceshi>().pos = flag;
 
-        var cameraObject = new SceneObject("Main Camera") { Position = new Vector3(0f, 16f, -13f) };
-        cameraObject.LookAt(new Vector3(0f, 0f, 1f));
+        var cameraObject = new SceneObject("Main Camera") { Position = new Vector3(0f, 15f, -11f) };
+        cameraObject.LookAt(new Vector3(0f, 0f, 0.5f));
         var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfViewDegrees = 62f;
         camera.SkyTop = Palette.SkyTop;
         camera.SkyBottom = Palette.SkyBottom;
         var sun = new SceneObject("Directional Light");

@@ -35,11 +35,10 @@ internal static class Garden
         Lawn(garden, -45f, 45f, House.MaxZ, 48f);
         Lawn(garden, -45f, House.MinX, House.MinZ, House.MaxZ);
         Lawn(garden, House.MaxX, 45f, House.MinZ, House.MaxZ);
-        foreach (var (x, z, w, d, yaw) in (ReadOnlySpan<(float, float, float, float, float)>)
-                 [(-9f, -6f, 5f, 3f, 20f), (8f, -9f, 4f, 2.5f, -15f), (-12f, 11f, 3f, 5f, 10f), (11f, 16.5f, 5f, 2f, 0f), (4f, -11f, 3f, 1.6f, 35f)])
+        foreach (var (x, z, w, d) in (ReadOnlySpan<(float, float, float, float)>)
+                 [(-9f, -6f, 4.5f, 3f), (8f, -9.5f, 3.6f, 2.4f), (-12f, 11f, 2.6f, 4.4f), (4f, -11f, 2.8f, 1.8f), (-6f, 17.2f, 3.2f, 1.6f)])
         {
-            var patch = Shapes.Add(garden, "LawnPatch", PrimitiveShape.Plane, new Vector3(x, 0.004f, z), new Vector3(w, 1f, d), Palette.LawnPatch);
-            patch.Rotate(Vector3.UnitY, yaw);
+            Shapes.Add(garden, "LawnPatch", PrimitiveShape.Cylinder, new Vector3(x, 0f, z), new Vector3(w, 0.006f, d), Palette.LawnPatch);
         }
     }
 

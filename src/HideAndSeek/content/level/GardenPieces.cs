@@ -16,7 +16,7 @@ internal static class GardenPieces
         Shapes.Add(piece, "Crown", PrimitiveShape.Sphere, new Vector3(0.55f, 3.2f, -0.3f) * scale, new Vector3(1.5f, 1.3f, 1.5f) * scale, Palette.Hedge);
         Shapes.Add(piece, "Crown", PrimitiveShape.Sphere, new Vector3(-0.6f, 2.2f, 0.4f) * scale, new Vector3(1.3f, 1.1f, 1.3f) * scale, Palette.HedgeLight);
         LevelKit.Solid(piece, Vector3.Zero, new Vector3(0.4f, 2f, 0.4f) * scale);
-        LevelKit.Shade(piece, 1.6f * scale, 1.6f * scale);
+        piece.AddComponent<BlobShadow>().Radius = 1.3f * scale;
     }
 
     public static void Bush(SceneObject piece, float size)
@@ -24,7 +24,7 @@ internal static class GardenPieces
         Shapes.Add(piece, "Bush", PrimitiveShape.Sphere, new Vector3(0f, size * 0.42f, 0f), new Vector3(size, size * 0.85f, size), Palette.Hedge);
         Shapes.Add(piece, "Bush", PrimitiveShape.Sphere, new Vector3(size * 0.25f, size * 0.6f, size * 0.1f), new Vector3(size * 0.6f), Palette.HedgeLight);
         LevelKit.Solid(piece, Vector3.Zero, new Vector3(size * 0.8f, size * 0.8f, size * 0.8f));
-        LevelKit.Shade(piece, size * 0.8f, size * 0.8f);
+        piece.AddComponent<BlobShadow>().Radius = size * 0.6f;
     }
 
     public static void Hedge(SceneObject piece, float length)
@@ -90,7 +90,7 @@ internal static class GardenPieces
         Shapes.Add(piece, "Parasol", PrimitiveShape.Cone, new Vector3(0f, 2f, 0f), new Vector3(2.3f, 0.5f, 2.3f), Palette.Coral);
         Shapes.Add(piece, "Stripe", PrimitiveShape.Cone, new Vector3(0f, 2.22f, 0f), new Vector3(1.35f, 0.3f, 1.35f), Palette.Linen);
         LevelKit.Solid(piece, Vector3.Zero, new Vector3(1.1f, 0.75f, 1.1f));
-        LevelKit.Shade(piece, 1.1f, 1.1f);
+        piece.AddComponent<BlobShadow>().Radius = 1.2f;
     }
 
     public static void Swing(SceneObject piece)
@@ -172,7 +172,7 @@ internal static class GardenPieces
         Shapes.Add(piece, "Lid", PrimitiveShape.Cylinder, new Vector3(0f, 0.85f, 0f), new Vector3(0.62f, 0.04f, 0.62f), Palette.Rubber);
         Shapes.Add(piece, "Leg", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.06f, 0.7f, 0.06f), Palette.Metal);
         LevelKit.Solid(piece, Vector3.Zero, new Vector3(0.62f, 1.1f, 0.62f));
-        LevelKit.Shade(piece, 0.6f, 0.6f);
+        piece.AddComponent<BlobShadow>().Radius = 0.45f;
     }
 
     public static void Mailbox(SceneObject piece)
