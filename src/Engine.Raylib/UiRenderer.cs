@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -18,7 +19,8 @@ internal sealed unsafe class UiRenderer : IDisposable
     private const int RadialSteps = 48;
 
     private readonly Dictionary<Picture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<UiText, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    // Weak keys: a label destroyed with its scene takes its cached layout with it.
+    private readonly ConditionalWeakTable<UiText, TextLayout> _layouts = [];
     private readonly Font _font;
     private Texture2D _white;
     private int _screenHeight;
@@ -211,7 +213,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         if (!_layouts.TryGetValue(label, out var layout))
         {
             layout = new TextLayout();
-            _layouts[label] = layout;
+            _layouts.Add(label, layout);
         }
 
         layout.Update(_font, label, pixels, box.Width);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 
@@ -18,7 +19,7 @@ internal static class LaunchScene
         new SceneObject("Hit", audio).AddComponent<AudioSource>();
         _ = new SceneObject("Pool");
 
-        Sky.Add();
+        Sky.Camera(new Vector3(0f, 7f, -9f), Vector3.Zero);
         UiRoot.Build();
         new SceneObject("kalvoSdkCallback").AddComponent<kalvoSdkCallback>();
         new SceneObject("Main").AddComponent<Main>();

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
 
 namespace HideAndSeek.Content;
 
@@ -12,25 +10,8 @@ internal static class MainScene
 
     public static void Build()
     {
-        var level = new SceneObject("Level");
-        Garden.Build(level);
-        House.Build(level);
-        Interior.Build(level);
-        LevelKit.MarkStatic(level);
-
-        var sun = new SceneObject("Directional Light");
-        sun.LookAt(new Vector3(0.35f, -0.9f, 0.75f));
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = Palette.Sun;
-        light.Ambient = Palette.AmbientWarm;
-        light.Intensity = 1.15f;
-
-        var cameraObject = new SceneObject("Main Camera") { Position = HouseCentre + new Vector3(0f, 17f, -19f) };
-        cameraObject.LookAt(HouseCentre);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfViewDegrees = 50f;
-        camera.SkyTop = Palette.SkyTop;
-        camera.SkyBottom = Palette.SkyBottom;
-        cameraObject.AddComponent<BackdropCamera>().Centre = HouseCentre;
+        CJScene.BuildScenery();
+        var camera = Sky.Camera(HouseCentre + new Vector3(0f, 17f, -19f), HouseCentre);
+        camera.AddComponent<BackdropCamera>().Centre = HouseCentre;
     }
 }

@@ -17,7 +17,6 @@ internal static class Palette
     public static readonly Rgba SkyTop = Rgba.FromHex(0x7FC4F5);
     public static readonly Rgba SkyBottom = Rgba.FromHex(0xF3E9D2);
     public static readonly Rgba Sun = Rgba.FromHex(0xFFF1DC);
-    public static readonly Rgba Ambient = Rgba.FromHex(0x8B97B2);
     public static readonly Rgba Cushion = Rgba.FromHex(0xE85D5D);
     public static readonly Rgba Terracotta = Rgba.FromHex(0xD9774B);
     public static readonly Rgba TerracottaLight = Rgba.FromHex(0xE8956A);

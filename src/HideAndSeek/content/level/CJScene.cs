@@ -17,19 +17,22 @@ internal static class CJScene
 
     public static void Build()
     {
+        BuildScenery();
+        new SceneObject("Navigation").AddComponent<NavigationSurface>().Settings = new NavigationBakeSettings { AgentRadius = 0.35f };
+        MatchPoints.Build();
+        MatchCamera();
+    }
+
+    /// <summary>The house, the garden and the sun, without the match's places, navigation or camera; the menu scene
+    /// shows them too.</summary>
+    public static void BuildScenery()
+    {
         var level = new SceneObject("Level");
         Garden.Build(level);
         House.Build(level);
         Interior.Build(level);
         LevelKit.MarkStatic(level);
-        new SceneObject("Navigation").AddComponent<NavigationSurface>().Settings = new NavigationBakeSettings { AgentRadius = 0.35f };
-        MatchPoints.Build();
-        Sun();
-        MatchCamera();
-    }
 
-    private static void Sun()
-    {
         var sun = new SceneObject("Directional Light");
         sun.LookAt(new Vector3(0.35f, -0.9f, 0.75f));
         var light = sun.AddComponent<DirectionalLight>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace HideAndSeek.Content;
 
@@ -13,18 +14,21 @@ internal static class MainBackdropPanel
     public static SceneObject Build()
     {
         var root = UiKit.PanelRoot<UIMainPanelView>(nameof(UIPanel.UIMainPanel));
-        var top = UiKit.Rect(root, "TopShade", UiKit.Top, new Vector2(0, 520), new Vector2(0, -260));
-        top.GetComponent<Engine.UI.UiRect>()!.Set(new Vector2(0, 1), new Vector2(1, 1), UiKit.Centre, new Vector2(0, 520), new Vector2(0, -260));
-        UiKit.Paint(top, Rgba.White).Picture = TopShade;
-        var bottom = UiKit.Rect(root, "BottomShade", UiKit.Bottom, new Vector2(0, 700), new Vector2(0, 350));
-        bottom.GetComponent<Engine.UI.UiRect>()!.Set(Vector2.Zero, new Vector2(1, 0), UiKit.Centre, new Vector2(0, 700), new Vector2(0, 350));
-        UiKit.Paint(bottom, Rgba.White).Picture = BottomShade;
-        foreach (var image in new[] { top, bottom })
-        {
-            image.GetComponent<Engine.UI.UiImage>()!.RaycastTarget = false;
-        }
+        Shade(root, "TopShade", new Vector2(0, 1), 520, TopShade);
+        Shade(root, "BottomShade", Vector2.Zero, 700, BottomShade);
 
         GameTitle.Add(root, UiKit.Top, new Vector2(0, -480), 0.9f);
         return root;
+    }
+
+    // A full-width band of the given height along the top (edge y = 1) or bottom (edge y = 0) of the screen.
+    private static void Shade(SceneObject root, string name, Vector2 edge, float height, Picture picture)
+    {
+        var band = new SceneObject(name, root);
+        var inwards = edge.Y > 0.5f ? -height / 2f : height / 2f;
+        band.AddComponent<UiRect>().Set(edge, new Vector2(1, edge.Y), UiKit.Centre, new Vector2(0, height), new Vector2(0, inwards));
+        var image = UiKit.Paint(band, Rgba.White);
+        image.Picture = picture;
+        image.RaycastTarget = false;
     }
 }
