@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using HideAndSeek.Content;
+using HideAndSeek.Core;
 
 namespace HideAndSeek.Bench;
 

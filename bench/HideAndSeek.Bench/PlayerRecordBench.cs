@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Engine.Core;
 using Engine.Storage;
+using HideAndSeek.Core;
+using HideAndSeek.Meta;
 
 namespace HideAndSeek.Bench;
 

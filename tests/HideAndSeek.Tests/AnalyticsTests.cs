@@ -1,4 +1,5 @@
 using System.Reflection;
+using HideAndSeek.Services;
 using Xunit;
 
 namespace HideAndSeek.Tests;

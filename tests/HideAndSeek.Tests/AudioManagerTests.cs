@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
+using HideAndSeek.Core;
 using Xunit;
 
 namespace HideAndSeek.Tests;

@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using HideAndSeek.Content;
+using HideAndSeek.Core;
 using Xunit;
 
 namespace HideAndSeek.Tests;

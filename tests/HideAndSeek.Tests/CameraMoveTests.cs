@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Core;
+using HideAndSeek.Core;
+using HideAndSeek.Gameplay;
 using Xunit;
 
 namespace HideAndSeek.Tests;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using HideAndSeek.Core;
 using Xunit;
 
 namespace HideAndSeek.Tests;

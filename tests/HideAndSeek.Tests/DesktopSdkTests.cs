@@ -5,6 +5,7 @@ using Engine.Hosting;
 using Engine.UI;
 using HideAndSeek.App;
 using HideAndSeek.App.Desktop;
+using HideAndSeek.Services;
 using Xunit;
 
 namespace HideAndSeek.Tests;

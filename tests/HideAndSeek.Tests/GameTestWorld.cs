@@ -3,6 +3,7 @@ using Engine.Bridge;
 using Engine.Core;
 using Engine.Logging;
 using HideAndSeek.Content;
+using HideAndSeek.Core;
 
 namespace HideAndSeek.Tests;
 

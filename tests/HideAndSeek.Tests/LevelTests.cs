@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using HideAndSeek.Content;
+using HideAndSeek.Core;
+using HideAndSeek.Gameplay;
 using Xunit;
 
 namespace HideAndSeek.Tests;

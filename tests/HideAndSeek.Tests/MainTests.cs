@@ -1,5 +1,6 @@
 using Engine.Core;
 using HideAndSeek.App;
+using HideAndSeek.Core;
 using Xunit;
 
 namespace HideAndSeek.Tests;

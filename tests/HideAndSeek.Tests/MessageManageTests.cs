@@ -1,3 +1,4 @@
+using HideAndSeek.Core;
 using Xunit;
 
 namespace HideAndSeek.Tests;

@@ -1,3 +1,5 @@
+using HideAndSeek.Core;
+using HideAndSeek.Meta;
 using Xunit;
 
 namespace HideAndSeek.Tests;

@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Rendering;
 using HideAndSeek.Content;
+using HideAndSeek.Core;
 using Xunit;
 
 namespace HideAndSeek.Tests;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Navigation;
 using Engine.Physics;
+using HideAndSeek.Gameplay.Prototypes;
 using Xunit;
 
 namespace HideAndSeek.Tests;

@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Text;
 using Engine.Core;
 using Engine.Networking;
-using Xunit;
+using HideAndSeek.Services;
 using Reply = HideAndSeek.Tests.LoopbackHttpServer.Reply;
+using Xunit;
 
 namespace HideAndSeek.Tests;
 

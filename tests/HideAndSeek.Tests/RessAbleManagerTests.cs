@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using HideAndSeek.Core;
 using Xunit;
 
 namespace HideAndSeek.Tests;

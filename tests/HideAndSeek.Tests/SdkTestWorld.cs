@@ -1,4 +1,5 @@
 using Engine.Core;
+using HideAndSeek.Services;
 
 namespace HideAndSeek.Tests;
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using HideAndSeek.Core;
 using Xunit;
 
 namespace HideAndSeek.Tests;

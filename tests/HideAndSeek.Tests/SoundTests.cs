@@ -1,4 +1,5 @@
 using Engine.Audio;
+using HideAndSeek.Core;
 using Xunit;
 
 namespace HideAndSeek.Tests;

@@ -3,6 +3,7 @@ using Engine.Automation;
 using Engine.Core;
 using Engine.UI;
 using HideAndSeek.App.Desktop;
+using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.App;
 

@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Scenes;
+using HideAndSeek.Core;
 
 namespace HideAndSeek.Content;
 

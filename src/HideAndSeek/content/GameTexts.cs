@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.UI;
+using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using HideAndSeek.Core;
+using HideAndSeek.Services;
 
 namespace HideAndSeek.Content;
 

@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>Asset keys of object templates and prop pictures.</summary>
 public static class AddressablePath

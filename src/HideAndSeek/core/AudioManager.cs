@@ -2,7 +2,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Logging;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>
 /// The game's three sound channels on the children of the "Audio" object: looping background music (one of two tracks,

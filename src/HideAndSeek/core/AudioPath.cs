@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>Keys of the game's sounds.</summary>
 public static class AudioPath

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Engine.Assets;
 using Engine.Logging;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>Owns the prop configuration, read from the text "Config/VariableConfig" once at start.</summary>
 public class ConfigManager : Singleton<ConfigManager>

@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>Keys of configuration texts.</summary>
 public static class ConfigPath

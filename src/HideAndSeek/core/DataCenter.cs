@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Logging;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>Draws random props for the computer disguisers from the configuration current when it was first used.</summary>
 public class DataCenter : Singleton<DataCenter>

@@ -1,6 +1,6 @@
 using Engine.Json;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>The game's two JSON conversions, over the engine's mapper (public fields in declaration order, compact text,
 /// floats always with a decimal point).</summary>

@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>A behaviour that wants to know when its pooled object is taken or returned.</summary>
 public interface IControl

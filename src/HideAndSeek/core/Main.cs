@@ -2,8 +2,11 @@ using System.Collections;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Timing;
+using HideAndSeek.Meta;
+using HideAndSeek.Services;
+using HideAndSeek.UIFramework;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>
 /// Entry behaviour on the launch scene: brings the services up at creation, shows the start-up notice before the first

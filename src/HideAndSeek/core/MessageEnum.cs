@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>The notifications of the message bus.</summary>
 public enum MessageEnum

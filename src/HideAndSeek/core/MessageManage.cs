@@ -1,6 +1,6 @@
 using Engine.Logging;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>
 /// Publish/subscribe bus for argument-less notifications. Handlers are compared as delegates (same method of the same

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>The stock pooled-object behaviour: returns its object to the pool when the W key goes down.</summary>
 public sealed class Pool : Behaviour, IControl

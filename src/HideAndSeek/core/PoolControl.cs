@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Logging;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>
 /// The registry of sub-pools by name. Returned objects are gathered under the scene object "Pool", looked up once when the

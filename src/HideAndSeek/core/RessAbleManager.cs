@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Logging;
 using Engine.Scenes;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>
 /// The one door to the content catalogue and the scene loader. Every asset loaded successfully stays cached under its key

@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>Scene keys. Each is one fixed text, used both to load a scene and to tell which scene arrived.</summary>
 public static class ScenesPath

@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>Process-wide single instance of a plain service class, made on first use and never replaced.</summary>
 public class Singleton<T> where T : new()

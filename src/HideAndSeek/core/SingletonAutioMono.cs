@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>
 /// Single instance of a behaviour that needs an object of its own. The object is named after the class and survives

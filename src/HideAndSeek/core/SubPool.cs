@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>
 /// The objects of one kind, made from one template: an object is in use while active and free while inactive. Free objects

@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Core;
 
 /// <summary>The prop configuration: the props, in the order of the configuration text.</summary>
 public sealed class VariableConfig

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Logging;
+using HideAndSeek.Core;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay;
 
 /// <summary>
 /// The match camera: once <see cref="MessageEnum.PlayerTable"/> arrives it jumps behind the player's character and then

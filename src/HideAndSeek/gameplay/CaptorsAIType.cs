@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay;
 
 /// <summary>State of the computer hunter.</summary>
 public enum CaptorsAIType

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Logging;
+using HideAndSeek.Core;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay;
 
 /// <summary>
 /// The match registry: the chosen camp, the living computer disguisers, the player's and the hunter's characters, the

@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay;
 
 /// <summary>The camp the player plays in a match.</summary>
 public enum GamePattern

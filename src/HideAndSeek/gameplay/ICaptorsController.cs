@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay;
 
 /// <summary>What the match registry needs from the computer hunter's controller on the hunter character.</summary>
 public interface ICaptorsController

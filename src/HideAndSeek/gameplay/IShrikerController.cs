@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay;
 
 /// <summary>What the match registry needs from a computer disguiser's controller on the disguiser character.</summary>
 public interface IShrikerController

@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay;
 
 /// <summary>State of a computer disguiser.</summary>
 public enum ShrikerAIType

@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay;
 
 /// <summary>A computer disguiser's decision for its next arrival: stand and morph, or walk on.</summary>
 public enum ShrikerWhetherMorph

@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Meta;
 
 /// <summary>The upgradeable match values of the player record.</summary>
 public sealed class CombatProperty

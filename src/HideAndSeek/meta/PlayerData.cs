@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Meta;
 
 /// <summary>The player's persisted record; its fields, in this order, are the keys of the stored text.</summary>
 public sealed class PlayerData

@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Logging;
+using HideAndSeek.Core;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Meta;
 
 /// <summary>
 /// Owns the player record and mirrors it into the settings store under "PlayerData": loaded once at start, and written

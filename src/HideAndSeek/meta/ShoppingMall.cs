@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Meta;
 
 /// <summary>Once-only shop purchases: goods 1 to 3 of the shop; 4 and 5 are only kept.</summary>
 public sealed class ShoppingMall

@@ -1,4 +1,6 @@
-namespace HideAndSeek;
+using HideAndSeek.UIFramework;
+
+namespace HideAndSeek.Meta;
 
 /// <summary>The menu backdrop: the logo over the main scene, opened and hidden together with the main menu.</summary>
 public sealed class UIMainPanelView : UIBase

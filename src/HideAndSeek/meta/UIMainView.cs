@@ -1,7 +1,10 @@
 using Engine.Core;
 using Engine.UI;
+using HideAndSeek.Core;
+using HideAndSeek.Services;
+using HideAndSeek.UIFramework;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Meta;
 
 /// <summary>The main menu: the coin balance (itself a button offering coins for a reward video), start, shop and the age
 /// notice.</summary>
@@ -21,13 +24,13 @@ public sealed class UIMainView : UIBase
 
     public override void Init()
     {
-        m_StartGameBtn = Owner.FindChild("StartGameBtn")?.GetComponent<UiButton>();
-        m_ShopBtn = Owner.FindChild("ShopBtn")?.GetComponent<UiButton>();
-        m_MoneyShowBtn = Owner.FindChild("MoneyShow")?.GetComponent<UiButton>();
-        m_MoneyTxt = Owner.FindChild("MoneyShow/MoneyTxt")?.GetComponent<UiText>();
-        m_AgeChildreBtn = Owner.FindChild("AgeChildreBtn")?.GetComponent<UiButton>();
-        m_AgeChildrePanel = Owner.FindChild("AgeChildrePanel");
-        m_AgeChildreCloseBtn = Owner.FindChild("AgeChildrePanel/CloseBtn")?.GetComponent<UiButton>();
+        m_StartGameBtn = Bind<UiButton>(UIMainPaths.StartGameBtn);
+        m_ShopBtn = Bind<UiButton>(UIMainPaths.ShopBtn);
+        m_MoneyShowBtn = Bind<UiButton>(UIMainPaths.MoneyShow);
+        m_MoneyTxt = Bind<UiText>(UIMainPaths.MoneyTxt);
+        m_AgeChildreBtn = Bind<UiButton>(UIMainPaths.AgeChildreBtn);
+        m_AgeChildrePanel = Bind(UIMainPaths.AgeChildrePanel);
+        m_AgeChildreCloseBtn = Bind<UiButton>(UIMainPaths.AgeChildreCloseBtn);
         m_StartGameBtn?.OnClick.AddListener(StartGame);
         m_ShopBtn?.OnClick.AddListener(OpenShop);
         m_MoneyShowBtn?.OnClick.AddListener(AddMoney);

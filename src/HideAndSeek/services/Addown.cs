@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Services;
 
 /// <summary>The configuration values of the service's answer.</summary>
 public class Addown

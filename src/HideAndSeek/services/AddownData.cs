@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Services;
 
 /// <summary>The answer of the configuration service; JSON members map to these fields by exact name.</summary>
 public class AddownData

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 using Engine.Bridge;
 using Engine.Logging;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Services;
 
 /// <summary>
 /// The two SDK classes on the Java bridge: the advertising utilities and the common SDK (analytics). Each operation is

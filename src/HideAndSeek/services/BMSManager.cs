@@ -2,8 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using Engine.Logging;
+using HideAndSeek.Core;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Services;
 
 /// <summary>
 /// Asks the publisher's configuration service once per start for the interstitial interval and hands it to

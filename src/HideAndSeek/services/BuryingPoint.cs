@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.Services;
 
 /// <summary>The analytics event keys; each holds its own name. Events are always sent with one of these.</summary>
 public static class BuryingPoint

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using HideAndSeek.Core;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Services;
 
 /// <summary>Sends analytics events to the common SDK. Every report is <see cref="SendMsg"/> with a key of
 /// <see cref="BuryingPoint"/>, then <see cref="BmsMsg"/> with the same key and a description.</summary>

@@ -1,6 +1,7 @@
 using Engine.Logging;
+using HideAndSeek.Core;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Services;
 
 /// <summary>
 /// The game's side of the advertising SDK: keeps the reward action of the latest reward-video request and the timer

@@ -1,7 +1,7 @@
 using Engine.Bridge;
 using Engine.Core;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Services;
 
 /// <summary>
 /// Receives the SDK's callbacks, which the SDK addresses to the object named "kalvoSdkCallback". Only a completed

@@ -1,4 +1,6 @@
-namespace HideAndSeek;
+using HideAndSeek.Core;
+
+namespace HideAndSeek.UIFramework;
 
 /// <summary>Holds the pending prompt of the hint dialog: its text, its kind (0 notice, 1 question) and what confirming runs.</summary>
 public class HintManager : Singleton<HintManager>

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace HideAndSeek;
+namespace HideAndSeek.UIFramework;
 
 /// <summary>Repeats an action every frame (or every interval) while a finger rests on its control.</summary>
 public sealed class OnButtonPressed : Behaviour, IPointerDownHandler, IPointerUpHandler

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace HideAndSeek;
+namespace HideAndSeek.UIFramework;
 
 /// <summary>
 /// Keeps the UI root, and with it the canvas and every panel, alive across scene loads. When the window is resized it

@@ -1,6 +1,7 @@
 using Engine.Core;
+using Engine.Logging;
 
-namespace HideAndSeek;
+namespace HideAndSeek.UIFramework;
 
 /// <summary>
 /// A panel: a behaviour on the root of a panel template copy. The panel manager calls <see cref="Ref"/> to place it,
@@ -20,4 +21,32 @@ public class UIBase : Behaviour
     public virtual void Hide() => Owner.SetActive(false);
 
     public virtual void Close() => SceneObject.Destroy(Owner);
+
+    /// <summary>The child at <paramref name="path"/>; a missing one logs one error naming the panel and the path.</summary>
+    protected SceneObject? Bind(string path)
+    {
+        var child = Owner.FindChild(path);
+        if (child is null)
+        {
+            Log.Error($"Panel {Owner.Name} has no element \"{path}\"");
+        }
+
+        return child;
+    }
+
+    /// <summary>The <typeparamref name="T"/> on the child at <paramref name="path"/>; a missing child or component logs
+    /// one error naming the panel, the path and the type.</summary>
+    protected T? Bind<T>(string path) where T : class
+    {
+        var child = Owner.FindChild(path);
+        var component = child?.GetComponent<T>();
+        if (component is null)
+        {
+            Log.Error(child is null
+                ? $"Panel {Owner.Name} has no element \"{path}\""
+                : $"Panel {Owner.Name}: element \"{path}\" has no {typeof(T).Name}");
+        }
+
+        return component;
+    }
 }

@@ -1,7 +1,7 @@
 using Engine.Input;
 using Engine.UI;
 
-namespace HideAndSeek;
+namespace HideAndSeek.UIFramework;
 
 /// <summary>The modal hint dialog: the prompt text, a confirm button and, for a question, a cancel button. Esc cancels.</summary>
 public sealed class UIHintView : UIBase

@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.UIFramework;
 
 /// <summary>The seven layers under the UI canvas, in drawing order from bottom to top.</summary>
 public enum UILayer

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Logging;
 
-namespace HideAndSeek;
+namespace HideAndSeek.UIFramework;
 
 /// <summary>Maps each layer to its parent object: the canvas's first seven children, in layer order.</summary>
 public sealed class UILayerManager

@@ -1,7 +1,8 @@
 using Engine.Logging;
 using Engine.Scenes;
+using HideAndSeek.Core;
 
-namespace HideAndSeek;
+namespace HideAndSeek.UIFramework;
 
 /// <summary>
 /// Runs the three scene changes behind the loading panel: the launch (seven preloads, then the main scene), entering a

@@ -2,8 +2,9 @@ using System.Collections;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
+using HideAndSeek.Core;
 
-namespace HideAndSeek;
+namespace HideAndSeek.UIFramework;
 
 /// <summary>
 /// The loading panel: a bar that creeps towards 95 % and then 99 % while a scene change goes on, runs to 100 % once the

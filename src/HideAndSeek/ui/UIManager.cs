@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.Logging;
 using Engine.UI;
+using HideAndSeek.Core;
 
-namespace HideAndSeek;
+namespace HideAndSeek.UIFramework;
 
 /// <summary>
 /// Opens, hides and closes panels by name. A panel is loaded from its template "UI/Prefabs/" + name on first open, copied

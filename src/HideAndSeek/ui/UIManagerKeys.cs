@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.UIFramework;
 
 /// <summary>Asset keys of the panel templates: "UI/Prefabs/" followed by the panel's name.</summary>
 public static class UIManagerKeys

@@ -1,4 +1,4 @@
-namespace HideAndSeek;
+namespace HideAndSeek.UIFramework;
 
 /// <summary>Every screen of the game, opened by name through the panel manager.</summary>
 public enum UIPanel

@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.UI;
 using HideAndSeek.Content;
+using HideAndSeek.Core;
+using HideAndSeek.UIFramework;
 using Xunit;
 
 namespace HideAndSeek.Tests.UI;

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Engine.Automation;
 using Engine.Hosting;
 using HideAndSeek.App;
+using HideAndSeek.UIFramework;
 using Xunit;
 
 namespace HideAndSeek.Tests.UI;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using HideAndSeek.Content;
+using HideAndSeek.UIFramework;
 using Xunit;
 
 namespace HideAndSeek.Tests.UI;

@@ -1,6 +1,7 @@
 using Engine.Core;
 
 using HideAndSeek.Content;
+using HideAndSeek.Services;
 
 namespace HideAndSeek.App.Desktop;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Rendering;
+using HideAndSeek.Core;
 
 namespace HideAndSeek.Content;
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Scenes;
+using HideAndSeek.Core;
 
 namespace HideAndSeek.Content;
 

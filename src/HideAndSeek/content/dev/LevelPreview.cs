@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.Logging;
+using HideAndSeek.Core;
 
 namespace HideAndSeek.Content;
 

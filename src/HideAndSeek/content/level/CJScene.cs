@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Rendering;
+using HideAndSeek.Gameplay;
 
 namespace HideAndSeek.Content;
 

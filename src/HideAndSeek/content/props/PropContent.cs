@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Rendering;
+using HideAndSeek.Core;
 
 namespace HideAndSeek.Content;
 

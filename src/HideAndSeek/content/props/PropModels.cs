@@ -1,4 +1,5 @@
 using Engine.Core;
+using HideAndSeek.Content.Tools;
 
 namespace HideAndSeek.Content;
 

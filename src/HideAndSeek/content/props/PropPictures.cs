@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using HideAndSeek.Content.Tools;
 
 namespace HideAndSeek.Content;
 

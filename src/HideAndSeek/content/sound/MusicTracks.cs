@@ -1,3 +1,5 @@
+using HideAndSeek.Content.Tools;
+
 namespace HideAndSeek.Content;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using HideAndSeek.Content.Tools;
+
 namespace HideAndSeek.Content;
 
 /// <summary>The two effect sounds: a soft "poof" for a morph and a short punchy thump for a hit.</summary>

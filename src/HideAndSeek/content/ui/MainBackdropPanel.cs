@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using HideAndSeek.Meta;
+using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
 

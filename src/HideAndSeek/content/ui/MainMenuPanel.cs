@@ -2,11 +2,13 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using HideAndSeek.Meta;
+using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
 
-/// <summary>Template of the main menu: the coin display "MoneyShow" (with "MoneyShow/MoneyTxt"), the start and shop
-/// buttons, the age badge "AgeChildreBtn" and the age notice "AgeChildrePanel" with its "CloseBtn".</summary>
+/// <summary>Template of the main menu: the coin display (with its text), the start and shop buttons, the age badge and the
+/// age notice with its close button, at the paths of <see cref="UIMainPaths"/>.</summary>
 internal static class MainMenuPanel
 {
     public const string Start = "开始游戏";
@@ -19,9 +21,9 @@ internal static class MainMenuPanel
         CoinDisplay(root);
         AgeButton(root);
 
-        UiKit.Button(root, "StartGameBtn", UiKit.Bottom, new Vector2(660, 190), new Vector2(0, 370), Start, UiPalette.Primary,
+        UiKit.Button(root, UIMainPaths.StartGameBtn, UiKit.Bottom, new Vector2(660, 190), new Vector2(0, 370), Start, UiPalette.Primary,
             UiPalette.PrimaryEdge, 84);
-        UiKit.Button(root, "ShopBtn", UiKit.Bottom, new Vector2(460, 140), new Vector2(0, 170), Shop, UiPalette.Secondary,
+        UiKit.Button(root, UIMainPaths.ShopBtn, UiKit.Bottom, new Vector2(460, 140), new Vector2(0, 170), Shop, UiPalette.Secondary,
             UiPalette.SecondaryEdge, 62);
 
         AgeNotice(root);
@@ -30,13 +32,13 @@ internal static class MainMenuPanel
 
     private static void CoinDisplay(SceneObject root)
     {
-        var money = UiKit.Rect(root, "MoneyShow", UiKit.TopLeft, new Vector2(400, 110), new Vector2(250, -110));
+        var money = UiKit.Rect(root, UIMainPaths.MoneyShow, UiKit.TopLeft, new Vector2(400, 110), new Vector2(250, -110));
         UiKit.Paint(money, UiPalette.Pill, 55);
         money.AddComponent<UiButton>();
         var coin = UiKit.Rect(money, "Coin", new Vector2(0f, 0.5f), new Vector2(120, 120), new Vector2(40, 0));
         UiKit.Paint(coin, UiPalette.Gold, 60, UiPalette.GoldEdge, 8f).RaycastTarget = false;
         UiKit.Label(UiKit.Fill(coin, "Mark"), "$", 64, UiPalette.GoldEdge);
-        UiKit.TextBox(money, "MoneyTxt", new Vector2(0.5f, 0.5f), new Vector2(220, 90), new Vector2(10, 0), "0", 58, UiPalette.White,
+        UiKit.TextBox(money, UiKit.Leaf(UIMainPaths.MoneyTxt), new Vector2(0.5f, 0.5f), new Vector2(220, 90), new Vector2(10, 0), "0", 58, UiPalette.White,
             TextAlignment.Center, UiPalette.Outline);
         var plus = UiKit.Rect(money, "Plus", new Vector2(1f, 0.5f), new Vector2(76, 76), new Vector2(-46, 0));
         UiKit.Paint(plus, UiPalette.Secondary, 38, UiPalette.White, 5f).RaycastTarget = false;
@@ -47,7 +49,7 @@ internal static class MainMenuPanel
 
     private static void AgeButton(SceneObject root)
     {
-        var age = UiKit.Button(root, "AgeChildreBtn", UiKit.TopRight, new Vector2(130, 130), new Vector2(-100, -110), "", UiPalette.Secondary,
+        var age = UiKit.Button(root, UIMainPaths.AgeChildreBtn, UiKit.TopRight, new Vector2(130, 130), new Vector2(-100, -110), "", UiPalette.Secondary,
             UiPalette.SecondaryEdge);
         UiKit.Label(UiKit.Fill(age, "Text"), Notices.AgeBadge, 64, UiPalette.White, TextAlignment.Center, UiPalette.SecondaryEdge);
         UiKit.TextBox(age, "Caption", UiKit.Bottom, new Vector2(200, 50), new Vector2(0, -40), Notices.AgeTitle, 34, UiPalette.White,
@@ -56,7 +58,7 @@ internal static class MainMenuPanel
 
     private static void AgeNotice(SceneObject root)
     {
-        var panel = UiKit.Fill(root, "AgeChildrePanel");
+        var panel = UiKit.Fill(root, UIMainPaths.AgeChildrePanel);
         UiKit.Paint(panel, UiPalette.Dim);
         var card = UiKit.Card(panel, "Card", UiKit.Centre, new Vector2(900, 1060), new Vector2(0, 40), UiPalette.Card, UiPalette.CardEdge);
         var title = UiKit.Rect(card, "Title", UiKit.Top, new Vector2(420, 110), Vector2.Zero);
@@ -68,7 +70,7 @@ internal static class MainMenuPanel
         var text = UiKit.TextBox(card, "Text", UiKit.Top, new Vector2(780, 560), new Vector2(0, -600), Notices.AgeText, 42, UiPalette.Ink,
             TextAlignment.TopLeft);
         text.LineSpacing = 1.5f;
-        UiKit.Button(panel, "CloseBtn", UiKit.Centre, new Vector2(420, 130), new Vector2(0, -400), Notices.AgeClose, UiPalette.Primary,
+        UiKit.Button(panel, UiKit.Leaf(UIMainPaths.AgeChildreCloseBtn), UiKit.Centre, new Vector2(420, 130), new Vector2(0, -400), Notices.AgeClose, UiPalette.Primary,
             UiPalette.PrimaryEdge, 58);
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
 

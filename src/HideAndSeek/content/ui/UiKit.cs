@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
 
@@ -26,6 +27,10 @@ internal static class UiKit
         root.AddComponent<TPanel>();
         return root;
     }
+
+    /// <summary>The last name of a child path ("A/B/C" gives "C"): what a template names the element it makes under its
+    /// parent.</summary>
+    public static string Leaf(string path) => path[(path.LastIndexOf('/') + 1)..];
 
     /// <summary>A child rectangle anchored at one point of its parent.</summary>
     public static SceneObject Rect(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position)

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
 

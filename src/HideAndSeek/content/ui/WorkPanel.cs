@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using HideAndSeek.Meta;
+using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay.Prototypes;
 
 /// <summary>Test behaviour: keyboard walking ("Horizontal", "Vertical") on the character controller, with a jump on
 /// "Jump" and a second jump in the air.</summary>

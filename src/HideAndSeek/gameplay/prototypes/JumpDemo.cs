@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay.Prototypes;
 
 /// <summary>Test behaviour: the space key pushes the rigid body forward and up for 0.3 s of physics steps.</summary>
 public sealed class JumpDemo : Behaviour

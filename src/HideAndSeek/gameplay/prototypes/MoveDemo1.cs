@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay.Prototypes;
 
 /// <summary>Test behaviour: the joystick walk that the player character grew from. The joystick's drag offset (each
 /// component −100 … 100) steers; "Jump" jumps while grounded.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay.Prototypes;
 
 /// <summary>Test behaviour: asks its navigation agent for a path to <see cref="end"/> and hands the first path of more
 /// than two corners to <see cref="demo"/>.</summary>

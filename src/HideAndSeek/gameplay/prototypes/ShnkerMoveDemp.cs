@@ -4,7 +4,7 @@ using Engine.Input;
 using Engine.Logging;
 using Engine.Physics;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay.Prototypes;
 
 /// <summary>Test behaviour: keyboard walking that probes ahead against the "Wall" layer and stops short of walls.</summary>
 public sealed class ShnkerMoveDemp : Behaviour

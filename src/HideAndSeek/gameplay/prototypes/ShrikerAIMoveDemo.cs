@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay.Prototypes;
 
 /// <summary>Test behaviour: walks a corner list at 5 units per second, then on to <see cref="pos"/> and stops there.</summary>
 public sealed class ShrikerAIMoveDemo : Behaviour

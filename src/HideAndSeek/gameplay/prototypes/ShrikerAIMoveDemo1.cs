@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay.Prototypes;
 
 /// <summary>Test behaviour: walks a corner list at 5 units per second and jumps over the last stretch to
 /// <see cref="pos"/>, pushing its rigid body forward and up for <c>jumpTime</c> of physics steps.</summary>

@@ -3,7 +3,7 @@
 using Engine.Core;
 using Engine.Navigation;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay.Prototypes;
 
 /// <summary>Test behaviour: gives its navigation agent <see cref="pos"/>'s position as the destination.</summary>
 public sealed class captorslceshi : Behaviour

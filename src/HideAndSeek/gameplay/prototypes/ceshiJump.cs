@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay.Prototypes;
 
 /// <summary>Test behaviour: the space key starts a jump made of forces: up for <see cref="speed"/> seconds of physics
 /// steps, then forward until the body's centre of mass is back down at 0.5.</summary>

@@ -2,7 +2,7 @@
 
 using Engine.Core;
 
-namespace HideAndSeek;
+namespace HideAndSeek.Gameplay.Prototypes;
 
 /// <summary>Test behaviour kept as a placeholder on the hunter of the test level: it does nothing.</summary>
 public sealed class movecaptoris : Behaviour

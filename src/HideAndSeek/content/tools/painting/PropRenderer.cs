@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 
-namespace HideAndSeek.Content;
+namespace HideAndSeek.Content.Tools;
 
 /// <summary>
 /// Renders a prop's parts for its slot picture: an orthographic ray caster looking down at 30° from the front-left,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 
-namespace HideAndSeek.Content;
+namespace HideAndSeek.Content.Tools;
 
 /// <summary>How a shape is coloured: one colour, or a gradient along a line through colour stops.</summary>
 internal sealed class Paint

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HideAndSeek.Content;
+namespace HideAndSeek.Content.Tools;
 
 /// <summary>A 2D shape given by its signed distance in pixels (negative inside), for anti-aliased painting.</summary>
 internal interface IShape

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HideAndSeek.Content;
+namespace HideAndSeek.Content.Tools;
 
 /// <summary>An axis-aligned ellipse; the distance is the usual close approximation, exact on circles.</summary>
 internal sealed class EllipseShape(Vector2 centre, Vector2 radii) : IShape

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HideAndSeek.Content;
+namespace HideAndSeek.Content.Tools;
 
 /// <summary>An axis-aligned rectangle with rounded corners of <paramref name="radius"/> pixels.</summary>
 internal sealed class RoundRectShape(Vector2 min, Vector2 max, float radius) : IShape

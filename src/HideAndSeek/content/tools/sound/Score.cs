@@ -1,4 +1,4 @@
-namespace HideAndSeek.Content;
+namespace HideAndSeek.Content.Tools;
 
 /// <summary>
 /// Reads the little note language the tunes are written in: space-separated "name:eighths" tokens such as "E5:2" (E in

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 
-namespace HideAndSeek.Content;
+namespace HideAndSeek.Content.Tools;
 
 /// <summary>
 /// One primitive of a prop at real size, in metres: cubes and spheres are placed by their centre, cylinders and cones by

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 
-namespace HideAndSeek.Content;
+namespace HideAndSeek.Content.Tools;
 
 /// <summary>
 /// A CPU painting surface: shapes are filled with anti-aliased edges (coverage from their signed distance) and blended

@@ -1,4 +1,4 @@
-namespace HideAndSeek.Content;
+namespace HideAndSeek.Content.Tools;
 
 /// <summary>
 /// A tiny additive/FM synthesiser writing into a loop buffer: every voice wraps around the end of the buffer, so a note

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HideAndSeek.Content;
+namespace HideAndSeek.Content.Tools;
 
 /// <summary>A closed polygon (any winding, may be concave; the even-odd rule decides inside).</summary>
 internal sealed class PolygonShape : IShape

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HideAndSeek.Content;
+namespace HideAndSeek.Content.Tools;
 
 /// <summary>Ray intersections with the primitive shapes (axis-aligned, as props use them): the nearest hit in front of the
 /// ray origin and the surface normal there.</summary>
