@@ -143,5 +143,6 @@ public static class RaylibHost
 
         var mouse = RL.GetMousePosition();
         input.SetPointer(new Vector2(mouse.X, world.Screen.Height - mouse.Y), RL.IsMouseButtonDown(MouseButton.Left));
+        input.SetScrollWheel(RL.GetMouseWheelMove());
     }
 }

@@ -28,12 +28,19 @@ public sealed class InputState
 
     private bool _pointerHeldBefore;
 
+    /// <summary>Notches the scroll wheel turned this frame, positive away from the player; 0 after <see cref="BeginFrame"/>.</summary>
+    public float ScrollWheel { get; private set; }
+
     /// <summary>Called by the host at the start of each frame, before it reports the keys and pointer of this frame.</summary>
     public void BeginFrame()
     {
         Array.Copy(_held, _heldBefore, KeyCount);
         _pointerHeldBefore = PointerHeld;
+        ScrollWheel = 0f;
     }
+
+    /// <summary>Reports the scroll wheel's turn in the current frame.</summary>
+    public void SetScrollWheel(float notches) => ScrollWheel = notches;
 
     /// <summary>Reports the pointer of the current frame.</summary>
     public void SetPointer(Vector2 screenPosition, bool held)
