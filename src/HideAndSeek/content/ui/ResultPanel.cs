@@ -50,12 +50,12 @@ internal static class ResultPanel
         UiKit.TextBox(content, UiKit.Leaf(outcomePath), UiKit.Top, new Vector2(780, 90), new Vector2(0, -55), "", 58, UiPalette.Ink);
         var purse = UiKit.Rect(content, "Purse", UiKit.Centre, new Vector2(560, 190), new Vector2(0, -40));
         UiKit.Paint(purse, Rgba.FromHex(0xF6E6CC), 40, UiPalette.CardEdge, 5f).RaycastTarget = false;
-        var coin = UiKit.Rect(purse, "Coin", new Vector2(0f, 0.5f), new Vector2(150, 150), new Vector2(120, 0));
+        var coin = UiKit.Rect(content, "Coin", UiKit.Centre, new Vector2(150, 150), new Vector2(-160, -40));
         var coinImage = UiKit.Paint(coin, Rgba.White);
         coinImage.Picture = ShopPictures.Coin;
         coinImage.PreserveAspect = true;
         coinImage.RaycastTarget = false;
-        UiKit.TextBox(purse, UiKit.Leaf(moneyPath), new Vector2(1f, 0.5f), new Vector2(330, 150), new Vector2(-190, 0), payout, 110,
+        UiKit.TextBox(content, UiKit.Leaf(moneyPath), UiKit.Centre, new Vector2(330, 150), new Vector2(90, -40), payout, 110,
             UiPalette.Gold, TextAlignment.Center, UiPalette.Outline, shadow: true).OutlineWidth = 6f;
         UiKit.TextBox(content, "Caption", UiKit.Bottom, new Vector2(600, 50), new Vector2(0, 20), Payout, 36, UiPalette.InkSoft);
 
