@@ -32,7 +32,7 @@ internal static class ResultPanel
 
         var panel = UiKit.Rect(root, panelPath, UiKit.Centre, new Vector2(900, 1240), new Vector2(0, 40));
         UiKit.Paint(panel, UiKit.Transparent);
-        var card = UiKit.Card(panel, "Card", UiKit.Top, new Vector2(860, 700), new Vector2(0, -300), UiPalette.Card, UiPalette.CardEdge);
+        UiKit.Card(panel, "Card", UiKit.Top, new Vector2(860, 700), new Vector2(0, -520), UiPalette.Card, UiPalette.CardEdge);
 
         var glow = UiKit.Rect(panel, "Glow", UiKit.Top, new Vector2(420, 420), new Vector2(0, -170));
         UiKit.Paint(glow, new Rgba(255, 236, 160, 120), 210).RaycastTarget = false;
@@ -42,11 +42,11 @@ internal static class ResultPanel
         image.PreserveAspect = true;
         image.RaycastTarget = false;
 
-        var banner = UiKit.Rect(panel, "Ribbon", UiKit.Top, new Vector2(560, 130), new Vector2(0, -360));
+        var banner = UiKit.Rect(panel, "Ribbon", UiKit.Top, new Vector2(560, 130), new Vector2(0, -330));
         UiKit.Paint(banner, ribbon, 40, ribbonEdge, 7f).RaycastTarget = false;
         UiKit.Label(UiKit.Fill(banner, "Text"), title, 84, UiPalette.White, TextAlignment.Center, ribbonEdge);
 
-        var content = UiKit.Rect(panel, UiKit.Leaf(UIVictoryPaths.Content), UiKit.Top, new Vector2(780, 400), new Vector2(0, -640));
+        var content = UiKit.Rect(panel, UiKit.Leaf(UIVictoryPaths.Content), UiKit.Top, new Vector2(780, 400), new Vector2(0, -600));
         UiKit.TextBox(content, UiKit.Leaf(outcomePath), UiKit.Top, new Vector2(780, 90), new Vector2(0, -55), "", 58, UiPalette.Ink);
         var purse = UiKit.Rect(content, "Purse", UiKit.Centre, new Vector2(560, 190), new Vector2(0, -40));
         UiKit.Paint(purse, Rgba.FromHex(0xF6E6CC), 40, UiPalette.CardEdge, 5f).RaycastTarget = false;
@@ -59,7 +59,7 @@ internal static class ResultPanel
             UiPalette.Gold, TextAlignment.Center, UiPalette.Outline, shadow: true).OutlineWidth = 6f;
         UiKit.TextBox(content, "Caption", UiKit.Bottom, new Vector2(600, 50), new Vector2(0, 20), Payout, 36, UiPalette.InkSoft);
 
-        var rewards = UiKit.Button(panel, UiKit.Leaf(UIVictoryPaths.RewardsBtn), UiKit.Bottom, new Vector2(680, 170), new Vector2(0, 300), "",
+        var rewards = UiKit.Button(panel, UiKit.Leaf(UIVictoryPaths.RewardsBtn), UiKit.Bottom, new Vector2(680, 170), new Vector2(0, 260), "",
             UiPalette.Secondary, UiPalette.SecondaryEdge);
         var mark = UiKit.Rect(rewards, "Mark", new Vector2(0f, 0.5f), new Vector2(110, 110), new Vector2(110, 6));
         var markImage = UiKit.Paint(mark, Rgba.White);
@@ -69,9 +69,9 @@ internal static class ResultPanel
         UiKit.TextBox(rewards, "Text", UiKit.Centre, new Vector2(440, 130), new Vector2(60, 6), Reward, 72, UiPalette.White,
             TextAlignment.Center, UiPalette.SecondaryEdge);
 
-        UiKit.Button(panel, UiKit.Leaf(UIVictoryPaths.ContinueBtn), UiKit.Bottom, new Vector2(380, 130), new Vector2(-200, 110), Continue,
+        UiKit.Button(panel, UiKit.Leaf(UIVictoryPaths.ContinueBtn), UiKit.Bottom, new Vector2(380, 130), new Vector2(-200, 90), Continue,
             UiPalette.Primary, UiPalette.PrimaryEdge, 60);
-        UiKit.Button(panel, UiKit.Leaf(UIVictoryPaths.ShareBtn), UiKit.Bottom, new Vector2(300, 130), new Vector2(240, 110), Share,
+        UiKit.Button(panel, UiKit.Leaf(UIVictoryPaths.ShareBtn), UiKit.Bottom, new Vector2(300, 130), new Vector2(240, 90), Share,
             UiPalette.Neutral, UiPalette.NeutralEdge, 56);
         return root;
     }
