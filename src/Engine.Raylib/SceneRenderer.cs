@@ -31,7 +31,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _staticOrder = [];
     private readonly List<MeshRenderer> _overlayOrder = [];
     private readonly Shader _shader;
+    private readonly Shader _staticShader;
+    private readonly int _toViewerLocation;
     private Material _material;
+    private Material _staticMaterial;
     private Lighting _staticLighting;
     private int _staticVersion = -1;
     private float[] _sortKeys = new float[64];
@@ -43,7 +46,12 @@ internal sealed class SceneRenderer : IDisposable
         _shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader;
-        SetAlbedo(Color.White);
+        _staticShader = RL.LoadShaderFromMemory(LitShader.StaticVertex, LitShader.Fragment);
+        _toViewerLocation = RL.GetShaderLocation(_staticShader, "toViewer");
+        _staticMaterial = RL.LoadMaterialDefault();
+        _staticMaterial.Shader = _staticShader;
+        SetAlbedo(ref _material, Color.White);
+        SetAlbedo(ref _staticMaterial, Color.White);
     }
 
     public void Draw(World world, int width, int height)
@@ -69,21 +77,22 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = new ViewFrustum(eye, camera.Owner.Rotation, camera.FieldOfViewDegrees, width / (float)Math.Max(1, height),
             camera.NearPlane, camera.FarPlane);
         var lighting = LightingOf(world.Rendering.ActiveLight, camera, width / (float)Math.Max(1, height));
-        PrepareStatic(world.Rendering, lighting);
+        PrepareStatic(world.Rendering, lighting.SunOnly);
+        RL.SetShaderValue(_staticShader, _toViewerLocation, Mirror(lighting.ToViewer), ShaderUniformDataType.Vec3);
         PrepareDynamic(world, eye, lighting);
 
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         RL.BeginMode3D(view);
         Rlgl.SetCullFace(0);
         _dynamicRing.Current.Draw(_material);
-        _static.Draw(_material, frustum, eye);
+        _static.Draw(_staticMaterial, frustum, eye);
         if (camera.SkyTop != camera.SkyBottom)
         {
             Sky.Draw(camera, width / (float)Math.Max(1, height));
         }
 
         Rlgl.DisableDepthMask();
-        _staticOverlay.Draw(_material, frustum, eye);
+        _staticOverlay.Draw(_staticMaterial, frustum, eye);
         _translucentRing.Current.Draw(_material);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
@@ -97,11 +106,12 @@ internal sealed class SceneRenderer : IDisposable
         _dynamicRing.Dispose();
         _translucentRing.Dispose();
         RL.UnloadShader(_shader);
+        RL.UnloadShader(_staticShader);
     }
 
 
     // Perf: the static tiles are rebuilt only when the active static renderers differ from the ones they were built
-    // from, or the light did; and they are looked over only when the registry says something may have changed.
+    // from, or the sun did (never for the view, so a turning camera costs nothing here); and they are looked over only when the registry says something may have changed.
     private void PrepareStatic(RenderRegistry registry, in Lighting lighting)
     {
         if (registry.Version == _staticVersion && lighting == _staticLighting)
@@ -236,7 +246,7 @@ internal sealed class SceneRenderer : IDisposable
         return new Lighting(-direction, color, ambient, -camera.Owner.Forward, Lighting.HiddenFacingFor(camera.FieldOfViewDegrees, aspect));
     }
 
-    private unsafe void SetAlbedo(Color color) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+    private static unsafe void SetAlbedo(ref Material material, Color color) => material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Engine.Raylib;
 
 /// <summary>Static level geometry merged per square tile of the ground, so tiles out of view are skipped whole. Built
-/// once for a set of static renderers and a light; drawn every frame.</summary>
+/// once for a set of static renderers and a light (never for a view: the rim is the shader's); drawn every frame.</summary>
 internal sealed class StaticTiles : IDisposable
 {
     private const float TileMetres = 6f;
@@ -31,12 +31,12 @@ internal sealed class StaticTiles : IDisposable
             var key = ((int)MathF.Floor(position.X / TileMetres), (int)MathF.Floor(position.Z / TileMetres));
             if (!_tiles.TryGetValue(key, out var tile))
             {
-                tile = new VertexBatch();
+                tile = new VertexBatch(withNormals: true);
                 tile.Begin();
                 _tiles[key] = tile;
             }
 
-            tile.Append(shapes.For(renderer, ShapeSet.StaticCoarseBelow), renderer.Owner.LocalToWorld, SceneRenderer.ToColor(renderer.Color), renderer.Lit, lighting, dropHidden: true);
+            tile.Append(shapes.For(renderer, ShapeSet.StaticCoarseBelow), renderer.Owner.LocalToWorld, SceneRenderer.ToColor(renderer.Color), renderer.Lit, lighting);
         }
 
         _filled.Clear();
