@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.Raylib;
@@ -17,17 +16,17 @@ internal sealed class StaticTiles : IDisposable
 
     public int VertexCount { get; private set; }
 
-    /// <summary>Rebuilds every tile from <paramref name="renderers"/>, appended in the given order.</summary>
-    public void Build(IReadOnlyList<MeshRenderer> renderers, ShapeSet shapes, in Lighting lighting)
+    /// <summary>Rebuilds every tile from <paramref name="pieces"/>, appended in the given order.</summary>
+    public void Build(IReadOnlyList<StaticPiece> pieces, in Lighting lighting)
     {
         foreach (var tile in _tiles.Values)
         {
             tile.Begin();
         }
 
-        foreach (var renderer in renderers)
+        foreach (var piece in pieces)
         {
-            var position = renderer.Owner.Position;
+            var position = piece.Position;
             var key = ((int)MathF.Floor(position.X / TileMetres), (int)MathF.Floor(position.Z / TileMetres));
             if (!_tiles.TryGetValue(key, out var tile))
             {
@@ -36,7 +35,7 @@ internal sealed class StaticTiles : IDisposable
                 _tiles[key] = tile;
             }
 
-            tile.Append(shapes.For(renderer, ShapeSet.StaticCoarseBelow), renderer.Owner.LocalToWorld, SceneRenderer.ToColor(renderer.Color), renderer.Lit, lighting);
+            tile.Append(piece.Shape, piece.World, piece.Color, piece.Lit, lighting);
         }
 
         _filled.Clear();
