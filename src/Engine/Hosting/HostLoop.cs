@@ -2,9 +2,41 @@ using Engine.Core;
 
 namespace Engine.Hosting;
 
-/// <summary>The parts of a frame every host shares: scripted input before the step, the stop rules after it.</summary>
+/// <summary>
+/// The one frame loop every host runs: host input, scripted input, the step, then drawing, and the stop rules. A quit
+/// asked for before the step (a script's quit or a failing script line) ends the run without stepping again; the
+/// frame as it stands is still presented so pending screenshots are taken.
+/// </summary>
 public static class HostLoop
 {
+    /// <summary>Runs frames until the world asks to quit, the time limit passes, the script ends or the host is
+    /// closed; returns the exit code.</summary>
+    public static int Run(World world, HostRunOptions options, IFrameHost host)
+    {
+        while (!host.CloseRequested)
+        {
+            world.Input.BeginFrame();
+            host.ReadInput(world);
+            BeforeStep(world, options);
+            if (world.QuitExitCode is { } early)
+            {
+                host.Present(world, TakeScreenshot(options), options.ScreenshotOnQuit);
+                return early;
+            }
+
+            world.Step(host.NextFrameSeconds());
+            host.AfterStep(world);
+            var stop = ExitCode(world, options);
+            host.Present(world, TakeScreenshot(options), stop is null ? null : options.ScreenshotOnQuit);
+            if (stop is { } code)
+            {
+                return code;
+            }
+        }
+
+        return 0;
+    }
+
     /// <summary>Applies the script's input for the coming frame (after the host has reported its own input).</summary>
     public static void BeforeStep(World world, HostRunOptions options) => options.Script?.BeforeFrame(world);
 
@@ -23,5 +55,16 @@ public static class HostLoop
         }
 
         return options.Script is { IsFinished: true } && options.QuitAfterSeconds is null ? 0 : null;
+    }
+
+    private static string? TakeScreenshot(HostRunOptions options)
+    {
+        var shot = options.Script?.PendingScreenshot;
+        if (shot is not null)
+        {
+            options.Script!.PendingScreenshot = null;
+        }
+
+        return shot;
     }
 }
