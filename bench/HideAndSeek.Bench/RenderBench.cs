@@ -19,7 +19,7 @@ internal static class RenderBench
     public static void Run(int framesPerRound, int rounds)
     {
         var world = new World(5);
-        DevScenes.RegisterScenes(world.Scenes);
+        GameContent.RegisterScenes(world.Scenes);
         CharacterContent.RegisterAssets(world.Assets);
         world.Scenes.Register(EmptyKey, static () => _ = new SceneObject("Nothing"));
         world.Scenes.LoadNow(EmptyKey);

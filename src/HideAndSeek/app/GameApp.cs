@@ -66,7 +66,7 @@ public static class GameApp
             Width = options.Width,
             Height = options.Height,
             FontFile = options.FontFile,
-            Texts = GameTexts.All(world.Assets),
+            Texts = GameTexts.All(world.Assets).Concat(AdOverlayContent.Texts),
         };
         return RaylibHost.Run(world, window, run);
     }

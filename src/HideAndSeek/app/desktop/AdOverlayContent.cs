@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using HideAndSeek.App.Desktop;
+using HideAndSeek.Content;
 
-namespace HideAndSeek.Content;
+namespace HideAndSeek.App.Desktop;
 
 /// <summary>The visuals of the advertising stand-in on the "Ads" object: a canvas above every panel with a dimmed
 /// screen, a fake video card, the reward countdown and a close button.</summary>
