@@ -15,9 +15,9 @@ public sealed class UIHintView : UIBase
 
     public override void Init()
     {
-        m_HintTxt = Owner.FindChild("HintPanel/HintBackground/HintTxt")?.GetComponent<UiText>();
-        m_ConfirmBtn = Owner.FindChild("HintPanel/ConfirmBtn")?.GetComponent<UiButton>();
-        m_CancelBtn = Owner.FindChild("HintPanel/CancelBtn")?.GetComponent<UiButton>();
+        m_HintTxt = Bind<UiText>(UIHintPaths.HintTxt);
+        m_ConfirmBtn = Bind<UiButton>(UIHintPaths.ConfirmBtn);
+        m_CancelBtn = Bind<UiButton>(UIHintPaths.CancelBtn);
         m_ConfirmBtn?.OnClick.AddListener(ConfirmHint);
         m_CancelBtn?.OnClick.AddListener(CloseHint);
     }
