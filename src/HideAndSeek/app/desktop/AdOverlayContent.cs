@@ -32,23 +32,23 @@ internal static class AdOverlayContent
         foreach (var x in new[] { -42f, 42f })
         {
             var eye = UiKit.Rect(mascot, "Eye", UiKit.Centre, new Vector2(54, 54), new Vector2(x, 18));
-            UiKit.Paint(eye, Rgba.White, 27, UiPalette.Outline, 5f).RaycastTarget = false;
+            UiKit.Paint(eye, Rgba.White, 27, Palette.Outline, 5f).RaycastTarget = false;
         }
 
-        UiKit.TextBox(video, UiKit.Leaf(AdOverlayPaths.Title), UiKit.Top, new Vector2(900, 90), new Vector2(0, -70), AdOverlayView.RewardTitle, 60, UiPalette.White,
-            TextAlignment.Center, UiPalette.Outline);
+        UiKit.TextBox(video, UiKit.Leaf(AdOverlayPaths.Title), UiKit.Top, new Vector2(900, 90), new Vector2(0, -70), AdOverlayView.RewardTitle, 60, Palette.White,
+            TextAlignment.Center, Palette.Outline);
         var tag = UiKit.Rect(video, "Tag", new Vector2(0, 0), new Vector2(110, 56), new Vector2(90, 60));
         UiKit.Paint(tag, new Rgba(0, 0, 0, 120), 14).RaycastTarget = false;
-        UiKit.Label(UiKit.Fill(tag, "Text"), "AD", 36, UiPalette.White);
+        UiKit.Label(UiKit.Fill(tag, "Text"), "AD", 36, Palette.White);
 
         var countdown = UiKit.Rect(screen, UiKit.Leaf(AdOverlayPaths.Countdown), UiKit.TopRight, new Vector2(120, 120), new Vector2(-330, -150));
-        UiKit.Paint(countdown, UiPalette.Gold, 60, UiPalette.GoldEdge, 7f).RaycastTarget = false;
-        UiKit.Label(UiKit.Fill(countdown, UiKit.Leaf(AdOverlayPaths.CountdownText)), "5", 64, UiPalette.White, TextAlignment.Center, UiPalette.GoldEdge);
+        UiKit.Paint(countdown, Palette.Gold, 60, Palette.GoldEdge, 7f).RaycastTarget = false;
+        UiKit.Label(UiKit.Fill(countdown, UiKit.Leaf(AdOverlayPaths.CountdownText)), "5", 64, Palette.White, TextAlignment.Center, Palette.GoldEdge);
 
         UiKit.TextBox(screen, UiKit.Leaf(AdOverlayPaths.Hint), UiKit.Centre, new Vector2(960, 80), new Vector2(0, -300), AdOverlayView.RewardHint, 48,
-            UiPalette.White);
+            Palette.White);
         UiKit.Button(screen, UiKit.Leaf(AdOverlayPaths.Close), UiKit.TopRight, new Vector2(240, 110), new Vector2(-150, -150), AdOverlayView.CloseCaption,
-            UiPalette.Neutral, UiPalette.NeutralEdge, 52);
+            Palette.Neutral, Palette.NeutralEdge, 52);
 
         holder.AddComponent<AdOverlayView>();
     }
