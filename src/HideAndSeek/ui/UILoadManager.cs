@@ -26,7 +26,7 @@ public sealed class UILoadManager
         sceneLoadResult = SceneLoadResult;
     }
 
-    public static UILoadManager Instance => instance ??= new UILoadManager();
+    public static UILoadManager Instance => instance ?? GameStatics.Keep(ref instance, new UILoadManager(), static () => instance = null);
 
     public void RegisterLoadTime(Action<string, Scene> callBack) => LoadTime = callBack;
 

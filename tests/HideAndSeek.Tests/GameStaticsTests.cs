@@ -1,0 +1,64 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Engine.Automation;
+using HideAndSeek.App;
+using HideAndSeek.Core;
+using TestSupport;
+using Xunit;
+
+namespace HideAndSeek.Tests;
+
+/// <summary>The game's static state is dropped in one place; a holder that stores state without noting how to forget
+/// it fails here.</summary>
+public sealed class GameStaticsTests
+{
+    [Fact]
+    public void After_a_run_to_the_menu_forgetting_clears_every_static_field_the_game_set()
+    {
+        var t = new GameTestWorld();
+        var options = new GameOptions { Headless = true, Ads = AdsMode.Complete, Seed = 5, DataDir = GameProcess.NewTempFolder() };
+        var world = GameApp.CreateWorld(options, fileLog: null, t.Log);
+        var steps = AutomationScript.Parse(["wait 10", "click UIMain/MoneyShow", "wait 0.2", "quit"], out _)!;
+        Assert.Equal(0, SteppedWorld.RunHeadless(world, new ScriptDriver(steps, new ScriptTargets())));
+        Assert.Contains("UIManager.instance", SetFields());
+
+        GameStatics.ForgetAll();
+
+        Assert.Equal([], SetFields());
+    }
+
+    /// <summary>The mutable static fields of the game (those of its generic single-instance bases as their users close
+    /// them) that hold something; content warm-up tasks are the same for every world and stay.</summary>
+    private static List<string> SetFields()
+    {
+        const BindingFlags statics = BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly;
+        var set = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var type in typeof(Main).Assembly.GetTypes())
+        {
+            // Delegate and lambda caches the compiler makes are not state of the game.
+            if (type.IsDefined(typeof(CompilerGeneratedAttribute)))
+            {
+                continue;
+            }
+
+            for (var t = type; t is not null && t.Assembly == typeof(Main).Assembly && !t.ContainsGenericParameters; t = t.BaseType)
+            {
+                foreach (var field in t.GetFields(statics))
+                {
+                    if (!field.IsInitOnly && !field.IsLiteral && field.FieldType != typeof(Task) && !IsDefault(field.GetValue(null)))
+                    {
+                        set.Add($"{Name(t)}.{field.Name}");
+                    }
+                }
+            }
+        }
+
+        return [.. set];
+    }
+
+    private static bool IsDefault(object? value) =>
+        value is null || (value.GetType().IsValueType && value.Equals(Activator.CreateInstance(value.GetType())));
+
+    private static string Name(Type type) =>
+        type.IsGenericType ? $"{type.Name[..type.Name.IndexOf('`')]}<{string.Join(",", type.GetGenericArguments().Select(a => a.Name))}>" : type.Name;
+}
