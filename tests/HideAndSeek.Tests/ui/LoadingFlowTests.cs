@@ -134,6 +134,40 @@ public sealed class LoadingFlowTests
         Assert.Equal(LaunchKey, world.Scenes.ActiveScene.Key);
     }
 
+    [Fact]
+    public void Without_a_scene_the_bar_climbs_in_four_stages_of_their_own_rates_then_creeps_to_99_every_frame()
+    {
+        var (t, view) = LoadingPanel();
+        var runs = new List<(float Step, int Ticks, int FramesApart)>();
+        var last = view.Progress;
+        var lastChange = 0;
+        for (var frame = 1; frame <= 1200; frame++)
+        {
+            t.Step(1, 0.01f);
+            if (view.Progress == last)
+            {
+                continue;
+            }
+
+            var step = MathF.Round(view.Progress - last, 3);
+            var apart = frame - lastChange;
+            if (runs.Count > 0 && runs[^1].Step == step && (runs[^1].FramesApart == apart || runs[^1].Ticks == 1))
+            {
+                runs[^1] = (step, runs[^1].Ticks + 1, apart);
+            }
+            else
+            {
+                runs.Add((step, 1, apart));
+            }
+
+            (last, lastChange) = (view.Progress, frame);
+        }
+
+        // A tick waits 0.02 s (two 0.01 s frames) while climbing to 95; the creep towards 99 ticks every 0.01 s.
+        Assert.Equal([(0.1f, 51, 2), (0.5f, 110, 2), (0.3f, 67, 2), (0.1f, 149, 2), (0.02f, 195, 1), (0.001f, 1, 1)], runs);
+        Assert.Equal(99f, view.Progress);
+    }
+
     private static readonly string LaunchKey = GameContent.LaunchSceneKey;
 
     private static void Run(World world, double untilSeconds)
