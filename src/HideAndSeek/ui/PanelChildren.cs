@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Logging;
+using Engine.UI;
 
 namespace HideAndSeek.UIFramework;
 
@@ -33,5 +34,14 @@ public static class PanelChildren
         }
 
         return component;
+    }
+
+    /// <summary>The button at <paramref name="path"/> with <paramref name="onClick"/> listening to it; a missing one
+    /// logs as <see cref="Find{T}"/> does.</summary>
+    public static UiButton? Button(SceneObject panel, string path, Action onClick)
+    {
+        var button = Find<UiButton>(panel, path);
+        button?.OnClick.AddListener(onClick);
+        return button;
     }
 }

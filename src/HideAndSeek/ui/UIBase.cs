@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.UI;
 
 namespace HideAndSeek.UIFramework;
 
@@ -27,4 +28,7 @@ public class UIBase : Behaviour
     /// <summary>The <typeparamref name="T"/> on the child at <paramref name="path"/>; a missing child or component logs
     /// one error naming the panel, the path and the type.</summary>
     protected T? Bind<T>(string path) where T : class => PanelChildren.Find<T>(Owner, path);
+
+    /// <summary>The button at <paramref name="path"/>, with <paramref name="onClick"/> listening to it.</summary>
+    protected UiButton? BindButton(string path, Action onClick) => PanelChildren.Button(Owner, path, onClick);
 }

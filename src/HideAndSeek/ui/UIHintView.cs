@@ -16,10 +16,8 @@ public sealed class UIHintView : UIBase
     public override void Init()
     {
         m_HintTxt = Bind<UiText>(UIHintPaths.HintTxt);
-        m_ConfirmBtn = Bind<UiButton>(UIHintPaths.ConfirmBtn);
-        m_CancelBtn = Bind<UiButton>(UIHintPaths.CancelBtn);
-        m_ConfirmBtn?.OnClick.AddListener(ConfirmHint);
-        m_CancelBtn?.OnClick.AddListener(CloseHint);
+        m_ConfirmBtn = BindButton(UIHintPaths.ConfirmBtn, ConfirmHint);
+        m_CancelBtn = BindButton(UIHintPaths.CancelBtn, CloseHint);
     }
 
     public override void Show()

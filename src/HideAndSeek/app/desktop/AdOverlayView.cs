@@ -38,7 +38,7 @@ public sealed class AdOverlayView : Behaviour
         countdownBadge = PanelChildren.Find(Owner, AdOverlayPaths.Countdown);
         countdown = PanelChildren.Find<UiText>(Owner, AdOverlayPaths.CountdownText);
         mascot = PanelChildren.Find(Owner, AdOverlayPaths.Mascot);
-        PanelChildren.Find<UiButton>(Owner, AdOverlayPaths.Close)?.OnClick.AddListener(CloseAd);
+        PanelChildren.Button(Owner, AdOverlayPaths.Close, CloseAd);
         screen?.SetActive(false);
     }
 
