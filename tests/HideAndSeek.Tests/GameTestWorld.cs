@@ -1,3 +1,5 @@
+using Engine.Logging;
+using HideAndSeek.App;
 using HideAndSeek.Content;
 using HideAndSeek.Core;
 using TestSupport;
@@ -15,6 +17,20 @@ internal sealed class GameTestWorld : SteppedWorld
         : base(seed)
     {
         GameStatics.ForgetAll();
+    }
+
+    private GameTestWorld(Engine.Core.World world, CaptureLogSink log)
+        : base(world, log)
+    {
+    }
+
+    /// <summary>The whole game as the app sets it up for <paramref name="options"/> (scenes, content, desktop
+    /// services, the launch scene loaded), with its log captured.</summary>
+    public static GameTestWorld Game(GameOptions options)
+    {
+        GameStatics.ForgetAll();
+        var log = new CaptureLogSink();
+        return new GameTestWorld(GameApp.CreateWorld(options, fileLog: null, log), log);
     }
 
     /// <summary>Registers the game's assets (props, pictures, sounds, the prop configuration) in this world.</summary>

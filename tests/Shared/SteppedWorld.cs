@@ -18,12 +18,21 @@ internal abstract class SteppedWorld
     protected SteppedWorld(int seed)
     {
         World = new World(seed);
+        Log = new CaptureLogSink();
         World.Log.AddSink(Log);
+    }
+
+    /// <summary>Wraps a world made elsewhere (the game's own set-up, say) whose log already writes to
+    /// <paramref name="log"/>.</summary>
+    protected SteppedWorld(World world, CaptureLogSink log)
+    {
+        World = world;
+        Log = log;
     }
 
     public World World { get; }
 
-    public CaptureLogSink Log { get; } = new();
+    public CaptureLogSink Log { get; }
 
     public void Step(int frames = 1, float deltaSeconds = Frame)
     {

@@ -88,9 +88,8 @@ public sealed class LoadingFlowTests
     [Fact]
     public void The_launch_timeline_runs_notice_loading_panel_preload_and_one_main_scene_load()
     {
-        var t = new GameTestWorld();
-        var options = new App.GameOptions { Seed = 2, DataDir = GameProcess.NewTempFolder() };
-        var world = App.GameApp.CreateWorld(options, fileLog: null, t.Log);
+        var t = GameTestWorld.Game(new App.GameOptions { Seed = 2, DataDir = GameProcess.NewTempFolder() });
+        var world = t.World;
         var mainLoads = 0;
         world.Scenes.Register(ScenesPath.Main, () =>
         {
@@ -103,16 +102,16 @@ public sealed class LoadingFlowTests
         world.Step(GameTestWorld.Frame);
         Assert.True(UIManager.Instance.OpenPanel(UIPanel.UIWork)!.Owner.ActiveSelf);
 
-        Run(world, 2.0);
+        t.StepUntil(2.0);
         Assert.NotNull(UIManager.Instance.OpenPanel(UIPanel.UIWork));
-        Run(world, 2.05);
+        t.StepUntil(2.05);
         Assert.Null(UIManager.Instance.OpenPanel(UIPanel.UIWork));
         Assert.True(UIManager.Instance.OpenPanel(UIPanel.UILoad)!.Owner.ActiveSelf);
         Assert.Null(UIManager.Instance.OpenPanel(UIPanel.UIMain));
 
-        Run(world, 3.1);
+        t.StepUntil(3.1);
         Assert.NotNull(UIManager.Instance.OpenPanel(UIPanel.UIMain));
-        Run(world, 8);
+        t.StepUntil(8);
         Assert.Equal(1, mainLoads);
         Assert.NotNull(SceneObject.Find("MainScene"));
         Assert.False(UIManager.Instance.OpenPanel(UIPanel.UILoad)!.Owner.ActiveSelf);
@@ -122,11 +121,10 @@ public sealed class LoadingFlowTests
     [Fact]
     public void A_failed_preload_stalls_the_bar_at_99_with_the_failure_logged()
     {
-        var t = new GameTestWorld();
-        var options = new App.GameOptions { Seed = 2, DataDir = GameProcess.NewTempFolder() };
-        var world = App.GameApp.CreateWorld(options, fileLog: null, t.Log);
+        var t = GameTestWorld.Game(new App.GameOptions { Seed = 2, DataDir = GameProcess.NewTempFolder() });
+        var world = t.World;
         world.Assets.Register(AudioPath.bg2, () => null);
-        Run(world, 25);
+        t.StepUntil(25);
         var view = (UILoadView)UIManager.Instance.OpenPanel(UIPanel.UILoad)!;
         Assert.Equal(99f, view.Progress, 3);
         Assert.True(view.Owner.ActiveSelf);
@@ -169,12 +167,4 @@ public sealed class LoadingFlowTests
     }
 
     private static readonly string LaunchKey = GameContent.LaunchSceneKey;
-
-    private static void Run(World world, double untilSeconds)
-    {
-        while (world.Clock.TimeSeconds + 1e-6 < untilSeconds)
-        {
-            world.Step(GameTestWorld.Frame);
-        }
-    }
 }
