@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Engine.Automation;
 using HideAndSeek.App;
 using HideAndSeek.Core;
+using NetArchTest.Rules;
 using TestSupport;
 using Xunit;
 
@@ -27,25 +28,29 @@ public sealed class GameStaticsTests
         Assert.Equal([], SetFields());
     }
 
+    [Fact]
+    public void Every_type_that_holds_static_state_stores_it_through_the_registry()
+    {
+        var keepers = Types.InAssembly(typeof(Main).Assembly).That().HaveDependencyOnAny("HideAndSeek.Core.GameStatics").GetTypes()
+            .Select(t => t.ReflectionType).ToHashSet();
+        var holders = typeof(Main).Assembly.GetTypes().Where(t => MutableStatics(t).Any()).ToList();
+        Assert.Contains(typeof(Singleton<>), holders);
+
+        Assert.Equal([], holders.Where(h => !keepers.Contains(h)).Select(h => h.FullName));
+    }
+
     /// <summary>The mutable static fields of the game (those of its generic single-instance bases as their users close
-    /// them) that hold something; content warm-up tasks are the same for every world and stay.</summary>
+    /// them) that hold something.</summary>
     private static List<string> SetFields()
     {
-        const BindingFlags statics = BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly;
         var set = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var type in typeof(Main).Assembly.GetTypes())
         {
-            // Delegate and lambda caches the compiler makes are not state of the game.
-            if (type.IsDefined(typeof(CompilerGeneratedAttribute)))
-            {
-                continue;
-            }
-
             for (var t = type; t is not null && t.Assembly == typeof(Main).Assembly && !t.ContainsGenericParameters; t = t.BaseType)
             {
-                foreach (var field in t.GetFields(statics))
+                foreach (var field in MutableStatics(t))
                 {
-                    if (!field.IsInitOnly && !field.IsLiteral && field.FieldType != typeof(Task) && !IsDefault(field.GetValue(null)))
+                    if (!IsDefault(field.GetValue(null)))
                     {
                         set.Add($"{Name(t)}.{field.Name}");
                     }
@@ -54,6 +59,16 @@ public sealed class GameStaticsTests
         }
 
         return [.. set];
+    }
+
+    /// <summary>The static fields of <paramref name="type"/> that can change; delegate and lambda caches the compiler
+    /// makes are not state of the game, and content warm-up tasks are the same for every world.</summary>
+    private static IEnumerable<FieldInfo> MutableStatics(Type type)
+    {
+        const BindingFlags statics = BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly;
+        return type.IsDefined(typeof(CompilerGeneratedAttribute))
+            ? []
+            : type.GetFields(statics).Where(f => !f.IsInitOnly && !f.IsLiteral && f.FieldType != typeof(Task));
     }
 
     private static bool IsDefault(object? value) =>
