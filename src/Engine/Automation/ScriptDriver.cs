@@ -86,7 +86,7 @@ public sealed class ScriptDriver
             case ScreenshotStep shot:
                 _lastScreenshot = shot;
                 PendingScreenshot = shot.File;
-                return false;
+                return true;
             case ClickStep or PressStep or DragStep:
                 var path = step switch
                 {
@@ -125,6 +125,9 @@ public sealed class ScriptDriver
         {
             case WaitStep wait:
                 return elapsed < wait.Seconds;
+            case ScreenshotStep:
+                // Held until the host has taken the picture, so that a following screenshot does not replace it.
+                return PendingScreenshot is not null;
             case KeyStep key:
                 holding = firstFrame || (key.Seconds is { } seconds && elapsed < seconds);
                 input.SetKey(key.Key, holding);
