@@ -100,6 +100,32 @@ public sealed class GameAppTests
     }
 
     [Fact]
+    public void A_log_or_analytics_file_that_is_a_fifo_does_not_hang_the_game()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Assert.Skip("FIFOs are made the Linux way.");
+        }
+
+        var data = GameProcess.NewTempFolder();
+        Directory.CreateDirectory(Path.Combine(data, "logs"));
+        foreach (var fifo in new[] { Path.Combine(data, "logs", "game.log"), Path.Combine(data, "analytics.jsonl") })
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo]);
+            mkfifo.WaitForExit();
+        }
+
+        // Starting a match sends an analytics event.
+        var script = Path.Combine(data, "start.txt");
+        File.WriteAllLines(script, ["wait 10", "click UIMain/StartGameBtn", "wait 0.5", "quit"]);
+        var (code, stderr) = GameProcess.Run("--headless", "--script", script, "--data-dir", data);
+
+        Assert.True(code == 0, stderr);
+        Assert.Contains("[E] The log file ", stderr);
+        Assert.Contains("not written to", stderr);
+    }
+
+    [Fact]
     public void A_script_runs_headless_until_its_quit()
     {
         var data = GameProcess.NewTempFolder();

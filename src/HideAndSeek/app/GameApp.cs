@@ -113,9 +113,17 @@ public static class GameApp
 
     private static FileLogSink? OpenFileLog(string dataDir)
     {
+        var path = Path.Combine(dataDir, "logs", "game.log");
+        if (BoundedFile.KindOf(path) is FileKind.Folder or FileKind.Other)
+        {
+            // Opening a FIFO to append would block the start until something reads it.
+            Console.Error.WriteLine($"[E] The log file {path} is not a regular file; the log goes to standard error only");
+            return null;
+        }
+
         try
         {
-            return new FileLogSink(Path.Combine(dataDir, "logs", "game.log"));
+            return new FileLogSink(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
