@@ -20,29 +20,27 @@ public sealed class SettingsStore
     /// <summary>The largest settings file read; a bigger one is not a record this game wrote.</summary>
     public const long MaxFileBytes = 16 * 1024 * 1024;
 
-    private const string TemporarySuffix = ".tmp";
-    private const int TemporaryAttempts = 16;
-
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly ArrayBufferWriter<byte> _buffer = new(1024);
     private readonly Logger? _log;
+    private readonly AtomicFile? _file;
     private string? _notSaving;
     private bool _toldNotSaving;
-    private int _temporaryCount;
 
     private SettingsStore(string? folder, Logger? log)
     {
         Folder = folder;
         _log = log;
+        _file = folder is null ? null : new AtomicFile(Path.Combine(folder, FileName));
     }
 
     /// <summary>The data folder holding the file; null for a store that lives in memory only.</summary>
     public string? Folder { get; }
 
     /// <summary>Where the settings are persisted; null in memory.</summary>
-    public string? FilePath => Folder is null ? null : Path.Combine(Folder, FileName);
+    public string? FilePath => _file?.FilePath;
 
     /// <summary>False when the file found at start could not be read and is left alone: changes then stay in memory.</summary>
     public bool Saves => _notSaving is null;
@@ -157,7 +155,7 @@ public sealed class SettingsStore
     /// saved over it.</summary>
     private void SetAside(string path, string reason)
     {
-        var keptAs = KeepAside(path);
+        var keptAs = Backups.MoveAside(path);
         if (keptAs is null)
         {
             _notSaving = $"{path} could not be moved aside at start";
@@ -172,19 +170,8 @@ public sealed class SettingsStore
     /// the file without them; without a copy nothing is saved.</summary>
     private void KeepCopy(string path, byte[] bytes, List<string> skipped)
     {
-        string? keptAs = null;
-        try
-        {
-            var target = FreeName(path + ".bad");
-            using (var copy = new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                copy.Write(bytes);
-                copy.Flush(flushToDisk: true);
-            }
-
-            keptAs = Path.GetFileName(target);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        var keptAs = Backups.Copy(path, bytes);
+        if (keptAs is null)
         {
             _notSaving = $"a copy of {path} could not be kept";
         }
@@ -197,53 +184,11 @@ public sealed class SettingsStore
         }
     }
 
-    private static string? KeepAside(string path)
-    {
-        try
-        {
-            var target = FreeName(path + ".bad");
-            if (Directory.Exists(path))
-            {
-                Directory.Move(path, target);
-            }
-            else
-            {
-                File.Move(path, target);
-            }
-
-            return Path.GetFileName(target);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary><paramref name="first"/>, or the first of first1, first2 … that names nothing yet.</summary>
-    private static string FreeName(string first)
-    {
-        var target = first;
-        for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
-        {
-            target = first + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-
-        return target;
-    }
-
     private void RemoveLeftoverTemporaries()
     {
         try
         {
-            if (!Directory.Exists(Folder))
-            {
-                return;
-            }
-
-            foreach (var leftover in Directory.EnumerateFiles(Folder, FileName + "*" + TemporarySuffix))
-            {
-                File.Delete(leftover);
-            }
+            _file!.RemoveLeftovers();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -253,7 +198,7 @@ public sealed class SettingsStore
 
     private void Save()
     {
-        if (Folder is null)
+        if (_file is null)
         {
             return;
         }
@@ -282,20 +227,9 @@ public sealed class SettingsStore
             writer.WriteEndObject();
         }
 
-        string? temporary = null;
         try
         {
-            Directory.CreateDirectory(Folder);
-            using (var file = CreateTemporary(path))
-            {
-                temporary = file.Name;
-                file.Write(_buffer.WrittenSpan);
-                file.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, path, overwrite: true);
-            temporary = null;
-            if (!NativeFiles.FlushFolder(Folder))
+            if (!_file.Write(_buffer.WrittenSpan))
             {
                 _log?.Error($"The folder {Folder} could not be flushed after saving the settings");
             }
@@ -303,43 +237,6 @@ public sealed class SettingsStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _log?.Error($"The settings could not be written to {path}: {ex.Message}");
-        }
-        finally
-        {
-            if (temporary is not null)
-            {
-                TryDelete(temporary);
-            }
-        }
-    }
-
-    /// <summary>A new temporary file beside <paramref name="path"/> under a name this save has to itself; a name taken by
-    /// anything (a folder, another process's file) is passed over.</summary>
-    private FileStream CreateTemporary(string path)
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            var name = $"{path}.{Environment.ProcessId}-{++_temporaryCount}{TemporarySuffix}";
-            try
-            {
-                return new FileStream(name, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-            }
-            catch (IOException) when (attempt < TemporaryAttempts && (File.Exists(name) || Directory.Exists(name)))
-            {
-                // Taken: the next name is tried.
-            }
-        }
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // The next start removes it.
         }
     }
 }
