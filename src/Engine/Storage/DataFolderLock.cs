@@ -35,7 +35,7 @@ public sealed class DataFolderLock : IDisposable
             // On Unix .NET backs FileShare.None with an advisory lock (flock) that other processes' opens respect.
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1));
         }
-        catch (IOException ex) when (File.Exists(path) && !Directory.Exists(path))
+        catch (IOException ex) when (HeldElsewhere(ex))
         {
             inUse = true;
             problem = ex.Message;
@@ -49,4 +49,8 @@ public sealed class DataFolderLock : IDisposable
     }
 
     public void Dispose() => _file.Dispose();
+
+    /// <summary>The lock is taken: Linux reports EWOULDBLOCK (11), macOS EWOULDBLOCK (35), Windows a sharing
+    /// violation.</summary>
+    private static bool HeldElsewhere(IOException ex) => ex.HResult is 11 or 35 or unchecked((int)0x80070020);
 }
