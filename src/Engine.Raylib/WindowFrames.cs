@@ -33,21 +33,12 @@ internal sealed class WindowFrames(Font font, RaylibAudioBackend? audio, float m
 
     public void AfterStep(World world) => audio?.Update();
 
-    public void Present(World world, string? screenshot, string? lastFrame)
+    public (bool Screenshot, bool LastFrame) Present(World world, string? screenshot, string? lastFrame)
     {
         RL.BeginDrawing();
         _renderer.Draw(world, world.Screen.Width, world.Screen.Height);
         _ui.Draw(world);
-        if (screenshot is not null)
-        {
-            ScreenCapture.Save(world, screenshot);
-        }
-
-        if (lastFrame is not null)
-        {
-            ScreenCapture.Save(world, lastFrame);
-        }
-
+        var written = (screenshot is null || ScreenCapture.Save(world, screenshot), lastFrame is null || ScreenCapture.Save(world, lastFrame));
         RL.EndDrawing();
         if (!_drawnFirst)
         {
@@ -55,6 +46,8 @@ internal sealed class WindowFrames(Font font, RaylibAudioBackend? audio, float m
             var startup = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
             world.Log.Debug($"First frame drawn {startup.TotalMilliseconds:F0} ms after the process started");
         }
+
+        return written;
     }
 
     public void Dispose()

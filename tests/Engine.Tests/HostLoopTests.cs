@@ -21,9 +21,8 @@ public sealed class HostLoopTests
         Assert.Equal(2, HostLoop.Run(t.World, run, host));
 
         Assert.Equal(["script line 3: UIMain/Nothing is not shown (\"click UIMain/Nothing\")"], t.Log.Errors);
-        Assert.Equal(6, t.World.Clock.FrameCount);
-        Assert.Equal("present before.png last.png @6", host.Events[^1]);
-        Assert.Equal(["step @5", "present - - @6"], host.Events[^3..^1]);
+        Assert.Equal(7, t.World.Clock.FrameCount);
+        Assert.Equal(["step @6", "present before.png - @7", "present - last.png @7"], host.Events[^3..]);
         Assert.DoesNotContain(host.Events[..^1], e => e.Contains("last.png"));
     }
 
@@ -39,6 +38,33 @@ public sealed class HostLoopTests
         Assert.Equal(90, t.World.Clock.FrameCount);
         Assert.Equal(1.5, t.World.Clock.TimeSeconds, 1e-4);
         Assert.Equal("present - last.png @90", host.Events[^1]);
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_fails_its_line_and_ends_the_run_with_2_without_another_step()
+    {
+        var t = new TestWorld();
+        var host = new RecordingHost(t) { Unwritable = "bad.png" };
+        var steps = AutomationScript.Parse(["wait 0.1", "screenshot bad.png", "wait 5"], out _)!;
+
+        Assert.Equal(2, HostLoop.Run(t.World, new HostRunOptions { Script = new ScriptDriver(steps, null) }, host));
+
+        Assert.Equal(["script line 2: the screenshot bad.png could not be written (\"screenshot bad.png\")"], t.Log.Errors);
+        Assert.Equal(["step @6", "present bad.png - @7", "present - - @7"], host.Events[^3..]);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("quit")]
+    public void A_last_frame_that_cannot_be_written_turns_a_clean_end_into_2(string? lastLine)
+    {
+        var t = new TestWorld();
+        var host = new RecordingHost(t) { Unwritable = "last.png" };
+        string[] lines = lastLine is null ? ["wait 0.2"] : ["wait 0.2", lastLine];
+        var run = new HostRunOptions { Script = new ScriptDriver(AutomationScript.Parse(lines, out _)!, null), ScreenshotOnQuit = "last.png" };
+
+        Assert.Equal(2, HostLoop.Run(t.World, run, host));
+        Assert.StartsWith("present - last.png @", host.Events[^1]);
     }
 
     [Fact]
@@ -77,8 +103,14 @@ public sealed class HostLoopTests
 
         public void AfterStep(World world) => Events.Add($"step @{world.Clock.FrameCount - 1}");
 
-        public void Present(World world, string? screenshot, string? lastFrame) =>
+        /// <summary>A picture of this name cannot be written.</summary>
+        public string? Unwritable { get; init; }
+
+        public (bool Screenshot, bool LastFrame) Present(World world, string? screenshot, string? lastFrame)
+        {
             Events.Add($"present {screenshot ?? "-"} {lastFrame ?? "-"} @{world.Clock.FrameCount}");
+            return (screenshot is null || screenshot != Unwritable, lastFrame is null || lastFrame != Unwritable);
+        }
     }
 
     private sealed class NoElements : IUiTargetResolver

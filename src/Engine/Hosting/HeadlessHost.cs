@@ -26,11 +26,14 @@ public sealed class HeadlessHost : IFrameHost
     {
     }
 
-    public void Present(World world, string? screenshot, string? lastFrame)
+    /// <summary>Draws nothing; a screenshot asked for is logged as skipped, which does not fail the run.</summary>
+    public (bool Screenshot, bool LastFrame) Present(World world, string? screenshot, string? lastFrame)
     {
         if (screenshot is not null)
         {
             world.Log.Error($"screenshot {screenshot} skipped: screenshots need the window host");
         }
+
+        return (true, true);
     }
 }

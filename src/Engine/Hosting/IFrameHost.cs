@@ -21,6 +21,7 @@ public interface IFrameHost
     void AfterStep(World world);
 
     /// <summary>Draws and presents the world as it stands; saves the drawn frame to <paramref name="screenshot"/> and
-    /// to <paramref name="lastFrame"/> when they are set.</summary>
-    void Present(World world, string? screenshot, string? lastFrame);
+    /// to <paramref name="lastFrame"/> when they are set. Each flag is false only when that picture was asked for and
+    /// could not be written.</summary>
+    (bool Screenshot, bool LastFrame) Present(World world, string? screenshot, string? lastFrame);
 }
