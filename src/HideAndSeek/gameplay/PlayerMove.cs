@@ -1,0 +1,409 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Physics;
+using HideAndSeek.Core;
+using HideAndSeek.UIFramework;
+
+namespace HideAndSeek.Gameplay;
+
+/// <summary>
+/// The character the player steers, in either camp. As a disguiser it walks, jumps, morphs into props, turns on the
+/// spot and can be caught; as the hunter it is locked until the search begins and catches disguisers with a timed
+/// swing. Input comes through <see cref="TouchEvent"/>, match phases through the message bus. Each frame runs
+/// <see cref="Move"/>, <see cref="Drop"/>, <see cref="Dis"/> and <see cref="CountDown"/>, in that order.
+/// </summary>
+public sealed class PlayerMove : Behaviour
+{
+    private const float FoundDistance = 13f;
+    private const float HitMoment = 0.3f;
+    private const float RotateStepDegrees = 0.5f;
+    private const float MorphScale = 2f;
+    private const float DeathSeconds = 2f;
+    private const string SmokeName = "SmokeExplosionWhite";
+    private const string DeathName = "Death";
+
+    private readonly float acceleration = 40f;
+    private float maxMoveSpeed = 3f;
+    private readonly float jumpSpeed = 5f;
+    private readonly float gravity = 10f;
+    private CharacterController? m_cc;
+    private bool m_IsOnGround;
+    private float m_YSpeed;
+    private Vector3 m_Input;
+    private Vector3 m_Move;
+    private float m_MoveSpeed;
+    private readonly List<SceneObject> goods = [];
+    private SceneObject? morph;
+    private bool isMove;
+    private Animator? anim;
+    private readonly Dictionary<string, SceneObject> props = new(StringComparer.Ordinal);
+    private int hp = 1;
+    private SceneObject? captors;
+    private bool isCaptor;
+    private bool isSuspend;
+    private readonly float attackFixedCD = 0.7f;
+    private float attackCD;
+    private bool isAttack;
+    private bool isChange;
+    private SceneObject? m_SmokeExplosionWhite;
+    private SceneObject? m_Death;
+    private bool isGameEnd;
+
+    // The prop whose model is on its way and is to be worn when it arrives (cleared by an undo), and the props whose
+    // model has been asked for and not yet delivered, so a second morph into one of them does not load it again.
+    private string? wantedProp;
+    private readonly HashSet<string> loadingProps = new(StringComparer.Ordinal);
+
+    internal float MoveSpeed => m_MoveSpeed;
+
+    internal float YSpeed => m_YSpeed;
+
+    internal bool IsOnGround => m_IsOnGround;
+
+    internal Vector3 LastMove => m_Move;
+
+    internal bool IsSuspend => isSuspend;
+
+    internal bool IsChange => isChange;
+
+    internal int Hp => hp;
+
+    internal float MaxMoveSpeed => maxMoveSpeed;
+
+    internal SceneObject? Morph => morph;
+
+    internal IReadOnlyDictionary<string, SceneObject> Props => props;
+
+    internal IReadOnlyList<SceneObject> Goods => goods;
+
+    protected override void OnStart()
+    {
+        TouchEvent.Instance.RegisterTouchEvent(OnPointerDown, OnDrag, OnPointerUp);
+        TouchEvent.Instance.RegisterOperationEvent(Jump, Attack, Transfiguration, RemoveTransfiguration, OnRotate);
+        m_cc = GetComponent<CharacterController>();
+        if (m_cc is null)
+        {
+            Log.Error($"PlayerMove on {Owner.Name}: no character controller, the character moves without collision");
+        }
+
+        if (GameController.Instance.M_GamePattern == GamePattern.Shriker)
+        {
+            maxMoveSpeed = 3.3f;
+            m_SmokeExplosionWhite = Owner.FindChild(SmokeName);
+            m_SmokeExplosionWhite?.SetActive(false);
+            m_Death = Owner.FindChild(DeathName);
+            m_Death?.SetActive(false);
+            for (var i = 0; i < Owner.ChildCount; i++)
+            {
+                var child = Owner.GetChild(i);
+                if (child.Name is not SmokeName and not DeathName)
+                {
+                    goods.Add(child);
+                }
+            }
+        }
+        else
+        {
+            maxMoveSpeed = 4f;
+            isSuspend = true;
+        }
+
+        anim = GetComponent<Animator>();
+        isMove = false;
+        MessageManage.Instance.Logon(MessageEnum.CaptorsAction, SetCaptors);
+        MessageManage.Instance.Logon(MessageEnum.StartAction, StartAction);
+        MessageManage.Instance.Logon(MessageEnum.GameEnd, GameEnd);
+        isGameEnd = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        var dt = World.Clock.DeltaSeconds;
+        Move(dt);
+        Drop(dt);
+        Dis();
+        CountDown(dt);
+    }
+
+    protected override void OnDestroyed()
+    {
+        MessageManage.Instance.Remove(MessageEnum.CaptorsAction, SetCaptors);
+        MessageManage.Instance.Remove(MessageEnum.StartAction, StartAction);
+        MessageManage.Instance.Remove(MessageEnum.GameEnd, GameEnd);
+    }
+
+    public void OnPointerDown() => isMove = true;
+
+    /// <summary>The joystick's offset from its centre (each component within ±100) steers: right is +x, up is +z.</summary>
+    public void OnDrag(Vector2 direction, float radius)
+    {
+        if (isGameEnd || isSuspend)
+        {
+            return;
+        }
+
+        m_Input.X = direction.X / 100f;
+        m_Input.Z = direction.Y / 100f;
+        if (isMove)
+        {
+            anim?.SetBool("isMove", true);
+            isMove = false;
+        }
+
+        if (GameController.Instance.M_GamePattern == GamePattern.Captors && anim is not null && anim.GetBool("isIdea"))
+        {
+            anim.SetBool("isIdea", false);
+        }
+    }
+
+    public void OnPointerUp()
+    {
+        m_Input.X = 0f;
+        m_Input.Z = 0f;
+        anim?.SetBool("isMove", false);
+    }
+
+    public void Jump()
+    {
+        if (isSuspend || !m_IsOnGround)
+        {
+            return;
+        }
+
+        m_IsOnGround = false;
+        m_YSpeed = jumpSpeed;
+    }
+
+    /// <summary>The hunter's swing: it lands once, <see cref="HitMoment"/> seconds in, and the next may start after
+    /// <c>attackFixedCD</c>.</summary>
+    public void Attack()
+    {
+        if (GameController.Instance.M_GamePattern != GamePattern.Captors || isAttack)
+        {
+            return;
+        }
+
+        anim?.SetBool("isAttack", true);
+        isAttack = true;
+    }
+
+    /// <summary>Hides the character's own parts and wears the model of <paramref name="prop"/>, made on first use from
+    /// "Demo/Variable/" + its name at twice the template's size and kept for later morphs.</summary>
+    public void Transfiguration(string prop)
+    {
+        if (isGameEnd)
+        {
+            return;
+        }
+
+        SetGoodsActive(false);
+        if (props.TryGetValue(prop, out var stored))
+        {
+            Wear(stored);
+            wantedProp = null;
+        }
+        else
+        {
+            Wear(null);
+            wantedProp = prop;
+            if (loadingProps.Add(prop))
+            {
+                RessAbleManager.Instance.ResLoad(AddressablePath.VariableDemo + prop, asset => OnPropDelivered(prop, asset));
+            }
+        }
+
+        isChange = true;
+        AudioManager.Instance.MorphPlay();
+        m_SmokeExplosionWhite?.SetActive(true);
+    }
+
+    /// <summary>Back to the character's own parts; a model still on its way is kept for later but not worn.</summary>
+    public void RemoveTransfiguration()
+    {
+        if (isGameEnd)
+        {
+            return;
+        }
+
+        SetGoodsActive(true);
+        morph?.SetActive(false);
+        wantedProp = null;
+        isChange = false;
+        m_SmokeExplosionWhite?.SetActive(false);
+    }
+
+    /// <summary>Turns the character a step to the left, seen from above (about its own downward axis).</summary>
+    public void OnRotate()
+    {
+        if (isGameEnd)
+        {
+            return;
+        }
+
+        Owner.Rotate(-Vector3.UnitY, RotateStepDegrees);
+    }
+
+    /// <summary>The computer hunter's swing landed. With no health left the character is caught: the death burst stays
+    /// behind for two seconds, the character goes and the failure screen opens. A caught character is not caught again.</summary>
+    public void Hint()
+    {
+        if (hp <= 0)
+        {
+            return;
+        }
+
+        hp--;
+        AudioManager.Instance.HitPlay();
+        if (hp > 0)
+        {
+            return;
+        }
+
+        if (m_Death.IsAlive())
+        {
+            m_Death!.SetActive(true);
+            m_Death.SetParent(Owner.Parent, keepWorldPlacement: true);
+            SceneObject.Destroy(m_Death, DeathSeconds);
+        }
+
+        Owner.SetActive(false);
+        UIManager.Instance.UIOpenPanel(UIPanel.UIFail);
+    }
+
+    private void SetCaptors()
+    {
+        if (GameController.Instance.M_GamePattern != GamePattern.Shriker)
+        {
+            return;
+        }
+
+        captors = GameController.Instance.GetCaptors();
+        isCaptor = true;
+    }
+
+    private void StartAction() => isSuspend = false;
+
+    private void GameEnd()
+    {
+        m_Input.X = 0f;
+        m_Input.Z = 0f;
+        isGameEnd = true;
+    }
+
+    private void Move(float dt)
+    {
+        var targetSpeed = m_Input.Length() > 0.00001f ? maxMoveSpeed : 0f;
+        m_MoveSpeed = MoveTowards(m_MoveSpeed, targetSpeed, acceleration * dt);
+        m_Move = (m_Input * (dt * m_MoveSpeed)) + (Vector3.UnitY * (m_YSpeed * dt));
+        if (m_cc is not null)
+        {
+            m_cc.Move(m_Move);
+        }
+        else
+        {
+            Owner.Translate(m_Move);
+        }
+
+        Owner.LookAt(Owner.Position + m_Input);
+    }
+
+    // The character counts as standing once its vertical speed has run down to zero; the small downward speed left then
+    // keeps it pressed onto the floor.
+    private void Drop(float dt)
+    {
+        if (!m_IsOnGround)
+        {
+            m_YSpeed -= gravity * dt;
+            if (m_YSpeed <= 0f)
+            {
+                m_IsOnGround = true;
+            }
+        }
+        else if (m_YSpeed < -1f)
+        {
+            m_YSpeed += gravity * dt;
+        }
+    }
+
+    private void Dis()
+    {
+        if (!isCaptor || isChange || !captors.IsAlive())
+        {
+            return;
+        }
+
+        var dis = Vector3.Distance(Owner.Position, captors!.Position);
+        if (dis <= FoundDistance)
+        {
+            GameController.Instance.ManhuntTarget(dis, Owner);
+        }
+    }
+
+    private void CountDown(float dt)
+    {
+        if (!isAttack)
+        {
+            return;
+        }
+
+        attackCD += dt;
+        if (attackCD >= attackFixedCD)
+        {
+            isAttack = false;
+            attackCD = 0f;
+        }
+        else if (attackCD >= HitMoment && anim is not null && anim.GetBool("isAttack"))
+        {
+            anim.SetBool("isAttack", false);
+            anim.SetBool("isIdea", true);
+            GameController.Instance.AttackShrikerAI();
+        }
+    }
+
+    private void OnPropDelivered(string prop, object? asset)
+    {
+        loadingProps.Remove(prop);
+        if (IsDestroyed || !Owner.IsAlive() || asset is not SceneObject template)
+        {
+            return;
+        }
+
+        var model = SceneObject.Instantiate(template, Owner);
+        model.LocalScale = new Vector3(MorphScale);
+        props[prop] = model;
+        if (wantedProp == prop)
+        {
+            wantedProp = null;
+            morph = model;
+        }
+        else
+        {
+            model.SetActive(false);
+        }
+    }
+
+    // One morph model at a time: the one worn before is put away.
+    private void Wear(SceneObject? model)
+    {
+        if (morph is not null && !ReferenceEquals(morph, model))
+        {
+            morph.SetActive(false);
+        }
+
+        morph = model;
+        morph?.SetActive(true);
+    }
+
+    private void SetGoodsActive(bool active)
+    {
+        foreach (var part in goods)
+        {
+            part.SetActive(active);
+        }
+    }
+
+    private static float MoveTowards(float current, float target, float maxDelta) =>
+        MathF.Abs(target - current) <= maxDelta ? target : current + (MathF.Sign(target - current) * maxDelta);
+}
