@@ -309,8 +309,9 @@ public sealed class PlayerMove : Behaviour
         Owner.LookAt(Owner.Position + m_Input);
     }
 
-    // The character counts as standing once its vertical speed has run down to zero; the small downward speed left then
-    // keeps it pressed onto the floor.
+    // The character counts as standing (and may jump again) once its vertical speed has run down to zero, at the top of
+    // a jump. Gravity keeps pulling while the controller feels nothing underneath, so from the top it falls back down
+    // instead of hanging in the air on the little speed left; on the floor a downward speed beyond 1 eases off again.
     private void Drop(float dt)
     {
         if (!m_IsOnGround)
@@ -320,6 +321,10 @@ public sealed class PlayerMove : Behaviour
             {
                 m_IsOnGround = true;
             }
+        }
+        else if (m_cc is { IsGrounded: false })
+        {
+            m_YSpeed -= gravity * dt;
         }
         else if (m_YSpeed < -1f)
         {
