@@ -76,8 +76,14 @@ public sealed class Create : Behaviour
 
     private void OnCaptorsDelivered(object? asset)
     {
-        if (IsDestroyed || asset is not SceneObject template || !captorsPoint.IsAlive())
+        if (IsDestroyed || asset is not SceneObject template)
         {
+            return;
+        }
+
+        if (!captorsPoint.IsAlive())
+        {
+            Log.Error("Create: the level gives no hunter point; the match has no hunter");
             return;
         }
 
