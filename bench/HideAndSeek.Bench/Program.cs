@@ -1,7 +1,7 @@
 using HideAndSeek.Bench;
 
 // Small timing harness for the hot paths; run with: dotnet run -c Release --project bench/HideAndSeek.Bench
-// [frame|player|path|render|export DIR]; render opens a window (run it under xvfb-run)
+// [frame|player|path|match|render|export DIR|shots DIR [WxH]]; render and shots open a window (run them under xvfb-run)
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "frame")
 {
@@ -18,6 +18,11 @@ if (which is "all" or "path")
     PathBench.Run(queries: 20000);
 }
 
+if (which is "all" or "match")
+{
+    MatchBench.Run(matches: 5);
+}
+
 if (which == "render")
 {
     RenderBench.Run(framesPerRound: 100, rounds: 10);
@@ -26,4 +31,10 @@ if (which == "render")
 if (which == "export")
 {
     ContentExport.Run(args.Length > 1 ? args[1] : "artifacts/content");
+}
+
+if (which == "shots")
+{
+    var size = (args.Length > 2 ? args[2] : "540x960").Split('x');
+    MatchShots.Run(args.Length > 1 ? args[1] : "artifacts/shots", int.Parse(size[0]), int.Parse(size[1]));
 }
