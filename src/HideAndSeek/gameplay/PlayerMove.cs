@@ -14,7 +14,7 @@ namespace HideAndSeek.Gameplay;
 /// swing. Input comes through <see cref="TouchEvent"/>, match phases through the message bus. Each frame runs
 /// <see cref="Move"/>, <see cref="Drop"/>, <see cref="Dis"/> and <see cref="CountDown"/>, in that order.
 /// </summary>
-public sealed class PlayerMove : Behaviour
+public sealed partial class PlayerMove : Behaviour
 {
     private const float FoundDistance = 13f;
     private const float HitMoment = 0.3f;
@@ -62,15 +62,11 @@ public sealed class PlayerMove : Behaviour
 
     internal bool IsOnGround => m_IsOnGround;
 
-    internal Vector3 LastMove => m_Move;
-
     internal bool IsSuspend => isSuspend;
 
     internal bool IsChange => isChange;
 
     internal int Hp => hp;
-
-    internal float MaxMoveSpeed => maxMoveSpeed;
 
     internal SceneObject? Morph => morph;
 
@@ -187,51 +183,6 @@ public sealed class PlayerMove : Behaviour
 
         anim?.SetBool("isAttack", true);
         isAttack = true;
-    }
-
-    /// <summary>Hides the character's own parts and wears the model of <paramref name="prop"/>, made on first use from
-    /// "Demo/Variable/" + its name at twice the template's size and kept for later morphs.</summary>
-    public void Transfiguration(string prop)
-    {
-        if (isGameEnd)
-        {
-            return;
-        }
-
-        SetGoodsActive(false);
-        if (props.TryGetValue(prop, out var stored))
-        {
-            Wear(stored);
-            wantedProp = null;
-        }
-        else
-        {
-            Wear(null);
-            wantedProp = prop;
-            if (loadingProps.Add(prop))
-            {
-                RessAbleManager.Instance.ResLoad(AddressablePath.VariableDemo + prop, asset => OnPropDelivered(prop, asset));
-            }
-        }
-
-        isChange = true;
-        AudioManager.Instance.MorphPlay();
-        m_SmokeExplosionWhite?.SetActive(true);
-    }
-
-    /// <summary>Back to the character's own parts; a model still on its way is kept for later but not worn.</summary>
-    public void RemoveTransfiguration()
-    {
-        if (isGameEnd)
-        {
-            return;
-        }
-
-        SetGoodsActive(true);
-        morph?.SetActive(false);
-        wantedProp = null;
-        isChange = false;
-        m_SmokeExplosionWhite?.SetActive(false);
     }
 
     /// <summary>Turns the character a step to the left, seen from above (about its own downward axis).</summary>
@@ -364,48 +315,6 @@ public sealed class PlayerMove : Behaviour
             anim.SetBool("isAttack", false);
             anim.SetBool("isIdea", true);
             GameController.Instance.AttackShrikerAI();
-        }
-    }
-
-    private void OnPropDelivered(string prop, object? asset)
-    {
-        loadingProps.Remove(prop);
-        if (IsDestroyed || !Owner.IsAlive() || asset is not SceneObject template)
-        {
-            return;
-        }
-
-        var model = SceneObject.Instantiate(template, Owner);
-        model.LocalScale = new Vector3(MorphScale);
-        props[prop] = model;
-        if (wantedProp == prop)
-        {
-            wantedProp = null;
-            morph = model;
-        }
-        else
-        {
-            model.SetActive(false);
-        }
-    }
-
-    // One morph model at a time: the one worn before is put away.
-    private void Wear(SceneObject? model)
-    {
-        if (morph is not null && !ReferenceEquals(morph, model))
-        {
-            morph.SetActive(false);
-        }
-
-        morph = model;
-        morph?.SetActive(true);
-    }
-
-    private void SetGoodsActive(bool active)
-    {
-        foreach (var part in goods)
-        {
-            part.SetActive(active);
         }
     }
 
