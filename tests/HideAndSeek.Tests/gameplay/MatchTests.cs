@@ -29,12 +29,14 @@ public sealed class MatchTests
 
         MessageManage.Instance.Send(MessageEnum.EnterGame);
         Drag(-100f, 0f);
-        t.Step(600, Frame);
+        t.Step(60, Frame);
+        TouchEvent.Instance.SendOnPointerUp();
+        t.Step(540, Frame);
         var hidden = player.Position;
         MessageManage.Instance.Send(MessageEnum.CaptorsAction);
         MessageManage.Instance.Send(MessageEnum.StartAction);
-        TouchEvent.Instance.SendOnPointerUp();
         t.Step(5, Frame);
+        var targetOffered = GameController.Instance.IsTarget;
         Drag(0f, -100f);
         t.Step(300, Frame);
 
@@ -47,6 +49,8 @@ public sealed class MatchTests
         else
         {
             Assert.True(hidden.X < start.X - 1f, $"{start} → {hidden}");
+            // Near the hunter's start, the unmorphed player offered itself as the hunt target once the search began.
+            Assert.True(targetOffered);
         }
 
         Assert.True(player.Position.Z < hidden.Z - 1f || !player.ActiveSelf, $"{hidden} → {player.Position}");
