@@ -14,7 +14,7 @@ namespace HideAndSeek.Gameplay;
 /// swing. Input comes through <see cref="TouchEvent"/>, match phases through the message bus. Each frame runs
 /// <see cref="Move"/>, <see cref="Drop"/>, <see cref="Dis"/> and <see cref="CountDown"/>, in that order.
 /// </summary>
-public sealed partial class PlayerMove : Behaviour
+public sealed partial class PlayerMove : Behaviour, IPlayerController
 {
     private const float FoundDistance = 13f;
     private const float HitMoment = 0.3f;

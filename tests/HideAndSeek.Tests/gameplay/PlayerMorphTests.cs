@@ -191,7 +191,8 @@ public sealed class PlayerMorphTests
         var death = rig.Character.FindChild("Death")!;
         Assert.Equal(1, rig.Player.Hp);
 
-        rig.Player.Hint();
+        // The computer hunter reaches the player's character through its controller interface.
+        rig.Character.GetComponent<IPlayerController>()!.Hint();
         rig.Step();
 
         Assert.Equal(0, rig.Player.Hp);
