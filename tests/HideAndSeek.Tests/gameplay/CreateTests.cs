@@ -10,13 +10,15 @@ namespace HideAndSeek.Tests.Gameplay;
 
 public sealed class CreateTests
 {
-    /// <summary>The real match level loaded for <paramref name="camp"/>, counting the <see cref="MessageEnum.PlayerTable"/>
+    /// <summary>The real match level loaded for <paramref name="camp"/>, as a match finds it after the start-up, counting the <see cref="MessageEnum.PlayerTable"/>
     /// messages sent while it fills.</summary>
     internal static (GameTestWorld T, Func<int> PlayerTables) LoadLevel(GamePattern camp, int seed = 1)
     {
         var t = new GameTestWorld(seed);
         t.RegisterContent();
         GameContent.RegisterScenes(t.World.Scenes);
+        // The prop list is read at start-up, long before a match.
+        ConfigManager.Instance.ResolveAll();
         GameController.Instance.SetGamePattern(camp);
         var tables = 0;
         MessageManage.Instance.Logon(MessageEnum.PlayerTable, () => tables++);
