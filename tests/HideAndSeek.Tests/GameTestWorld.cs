@@ -16,7 +16,7 @@ internal sealed class GameTestWorld : SteppedWorld
     public GameTestWorld(int seed = 1)
         : base(seed)
     {
-        GameStatics.ForgetAll();
+        ResetGameSingletons();
     }
 
     private GameTestWorld(Engine.Core.World world, CaptureLogSink log)
@@ -28,11 +28,15 @@ internal sealed class GameTestWorld : SteppedWorld
     /// services, the launch scene loaded), with its log captured.</summary>
     public static GameTestWorld Game(GameOptions options)
     {
-        GameStatics.ForgetAll();
+        ResetGameSingletons();
         var log = new CaptureLogSink();
         return new GameTestWorld(GameApp.CreateWorld(options, fileLog: null, log), log);
     }
 
     /// <summary>Registers the game's assets (props, pictures, sounds, the prop configuration) in this world.</summary>
     public void RegisterContent() => GameContent.RegisterAssets(World.Assets);
+
+    /// <summary>Forgets the game's static state, as a new process would start; for tests that run the whole app
+    /// in-process.</summary>
+    public static void ResetGameSingletons() => GameStatics.ForgetAll();
 }
