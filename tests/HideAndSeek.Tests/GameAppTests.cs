@@ -1,3 +1,5 @@
+using System.Globalization;
+using Engine.Hosting;
 using HideAndSeek.App;
 using Xunit;
 
@@ -11,6 +13,21 @@ public sealed class GameAppTests
         var data = GameProcess.NewTempFolder();
         Assert.Equal(0, GameApp.Run(["--headless", "--seconds", "5", "--data-dir", data, "--seed", "3"]));
         Assert.True(File.Exists(Path.Combine(data, "logs", "game.log")));
+    }
+
+    [Theory]
+    [InlineData("5", 300)]
+    [InlineData("0.5", 30)]
+    public void Seconds_ends_the_headless_run_at_that_game_time(string seconds, int frames)
+    {
+        var t = new GameTestWorld();
+        var options = OptionsParser.Parse(["--headless", "--seconds", seconds, "--seed", "3", "--data-dir", GameProcess.NewTempFolder()], out _)!;
+        var world = GameApp.CreateWorld(options, fileLog: null, t.Log);
+
+        Assert.Equal(0, HeadlessHost.Run(world, GameApp.RunOptions(options, steps: null)));
+
+        Assert.Equal(frames, world.Clock.FrameCount);
+        Assert.Equal(double.Parse(seconds, CultureInfo.InvariantCulture), world.Clock.TimeSeconds, 1e-4);
     }
 
     [Theory]
