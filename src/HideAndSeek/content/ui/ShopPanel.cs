@@ -25,21 +25,21 @@ internal static class ShopPanel
     public static SceneObject Build()
     {
         var root = UiKit.PanelRoot<UIShopView>(nameof(UIPanel.UIShop));
-        UiKit.Paint(UiKit.Fill(root, "Dim"), UiPalette.Dim);
+        UiKit.Paint(UiKit.Fill(root, "Dim"), Palette.Dim);
 
-        var panel = UiKit.Card(root, UIShopPaths.ShopPanel, UiKit.Centre, new Vector2(960, 1580), new Vector2(0, -70), UiPalette.Card,
-            UiPalette.CardEdge);
+        var panel = UiKit.Card(root, UIShopPaths.ShopPanel, UiKit.Centre, new Vector2(960, 1580), new Vector2(0, -70), Palette.Card,
+            Palette.CardEdge);
         var title = UiKit.Rect(panel, "Title", UiKit.Top, new Vector2(420, 120), Vector2.Zero);
-        UiKit.Paint(title, UiPalette.Primary, 60, UiPalette.PrimaryEdge, 6f);
-        UiKit.Label(UiKit.Fill(title, "Text"), Title, 68, UiPalette.White, TextAlignment.Center, UiPalette.PrimaryEdge);
-        UiKit.TextBox(panel, "Tagline", UiKit.Top, new Vector2(880, 60), new Vector2(0, -110), Tagline, 40, UiPalette.InkSoft);
+        UiKit.Paint(title, Palette.Primary, 60, Palette.PrimaryEdge, 6f);
+        UiKit.Label(UiKit.Fill(title, "Text"), Title, 68, Palette.White, TextAlignment.Center, Palette.PrimaryEdge);
+        UiKit.TextBox(panel, "Tagline", UiKit.Top, new Vector2(880, 60), new Vector2(0, -110), Tagline, 40, Palette.TextSoft);
 
         var close = UiKit.Button(panel, UiKit.Leaf(UIShopPaths.CloseBtn), UiKit.TopRight, new Vector2(110, 110), new Vector2(-24, -24), "",
-            UiPalette.Neutral, UiPalette.NeutralEdge);
-        UiKit.Label(UiKit.Fill(close, "Text"), "×", 84, UiPalette.White, TextAlignment.Center, UiPalette.NeutralEdge);
+            Palette.Neutral, Palette.NeutralEdge);
+        UiKit.Label(UiKit.Fill(close, "Text"), "×", 84, Palette.White, TextAlignment.Center, Palette.NeutralEdge);
 
         var counter = UiKit.Rect(panel, UiKit.Leaf(UIShopPaths.ShopCounter), UiKit.Centre, new Vector2(880, 1300), new Vector2(0, -40));
-        UiKit.Paint(counter, Rgba.FromHex(0xF6E6CC), 36, UiPalette.CardEdge, 5f);
+        UiKit.Paint(counter, Rgba.FromHex(0xF6E6CC), 36, Palette.CardEdge, 5f);
         var window = UiKit.Fill(counter, UiKit.Leaf(UIShopPaths.Counter), 10f);
         // Takes presses in the gaps between the cards, so a drag anywhere in the window scrolls it.
         UiKit.Paint(window, UiKit.Transparent);
@@ -57,36 +57,36 @@ internal static class ShopPanel
         Goods(content, UIShopPaths.Goods4, ShopPictures.MorphTime, "变身时间+5秒", "每次变身多躲5秒", Repeatable, coins: false);
         Goods(content, UIShopPaths.Goods5, ShopPictures.ViewSwitch, "切换视角+10次", "多10次切换视角的机会", Repeatable, coins: false);
 
-        UiKit.TextBox(panel, "ScrollHint", UiKit.Bottom, new Vector2(880, 50), new Vector2(0, 40), ScrollHint, 34, UiPalette.InkSoft);
+        UiKit.TextBox(panel, "ScrollHint", UiKit.Bottom, new Vector2(880, 50), new Vector2(0, 40), ScrollHint, 34, Palette.TextSoft);
         return root;
     }
 
     private static void Goods(SceneObject content, string path, Picture picture, string name, string effect, string tag, bool coins)
     {
-        var card = UiKit.Card(content, UiKit.Leaf(path), UiKit.Top, new Vector2(820, CardHeight), Vector2.Zero, UiPalette.White,
-            UiPalette.CardEdge, 36);
+        var card = UiKit.Card(content, UiKit.Leaf(path), UiKit.Top, new Vector2(820, CardHeight), Vector2.Zero, Palette.White,
+            Palette.CardEdge, 36);
         var icon = UiKit.Rect(card, "Icon", new Vector2(0f, 0.5f), new Vector2(200, 200), new Vector2(130, 0));
         var image = UiKit.Paint(icon, Rgba.White);
         image.Picture = picture;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
 
-        UiKit.TextBox(card, "Name", new Vector2(0f, 0.5f), new Vector2(330, 70), new Vector2(420, 50), name, 50, UiPalette.Ink,
+        UiKit.TextBox(card, "Name", new Vector2(0f, 0.5f), new Vector2(330, 70), new Vector2(420, 50), name, 50, Palette.Text,
             TextAlignment.Left);
-        UiKit.TextBox(card, "Effect", new Vector2(0f, 0.5f), new Vector2(330, 56), new Vector2(420, -20), effect, 34, UiPalette.InkSoft,
+        UiKit.TextBox(card, "Effect", new Vector2(0f, 0.5f), new Vector2(330, 56), new Vector2(420, -20), effect, 34, Palette.TextSoft,
             TextAlignment.Left);
         var badge = UiKit.Rect(card, "Tag", new Vector2(0f, 0.5f), new Vector2(170, 48), new Vector2(340, -84));
         UiKit.Paint(badge, coins || tag == OnceOnly ? Rgba.FromHex(0xFFE3C2) : Rgba.FromHex(0xD6F3EE), 24).RaycastTarget = false;
-        UiKit.Label(UiKit.Fill(badge, "Text"), tag, 30, tag == OnceOnly ? UiPalette.PrimaryEdge : UiPalette.SecondaryEdge);
+        UiKit.Label(UiKit.Fill(badge, "Text"), tag, 30, tag == OnceOnly ? Palette.PrimaryEdge : Palette.SecondaryEdge);
 
         var button = UiKit.Button(card, UIShopPaths.UnlockBtn, new Vector2(1f, 0.5f), new Vector2(230, 120), new Vector2(-135, 0), "",
-            coins ? UiPalette.Primary : UiPalette.Secondary, coins ? UiPalette.PrimaryEdge : UiPalette.SecondaryEdge);
+            coins ? Palette.Primary : Palette.Secondary, coins ? Palette.PrimaryEdge : Palette.SecondaryEdge);
         var mark = UiKit.Rect(button, "Mark", new Vector2(0f, 0.5f), new Vector2(70, 70), new Vector2(50, 4));
         var markImage = UiKit.Paint(mark, Rgba.White);
         markImage.Picture = coins ? ShopPictures.Coin : ShopPictures.Video;
         markImage.PreserveAspect = true;
         markImage.RaycastTarget = false;
         UiKit.TextBox(button, "Text", new Vector2(1f, 0.5f), new Vector2(140, 90), new Vector2(-80, 4), coins ? Price : Watch, 44,
-            UiPalette.White, TextAlignment.Center, coins ? UiPalette.PrimaryEdge : UiPalette.SecondaryEdge);
+            Palette.White, TextAlignment.Center, coins ? Palette.PrimaryEdge : Palette.SecondaryEdge);
     }
 }
