@@ -40,7 +40,7 @@ public static class GameApp
         var world = CreateWorld(options, fileLog, network: network);
         if (options.Scene is not null && DevScenes.Resolve(world.Scenes, options.Scene) is null)
         {
-            Console.Error.WriteLine($"HideAndSeek: --scene names no scene: \"{options.Scene}\" (try CJ, CJPreview, Prototypes or ComputerMatch)");
+            Console.Error.WriteLine($"HideAndSeek: --scene names no scene: \"{options.Scene}\" (try CJ, CJPreview or Prototypes)");
             return 2;
         }
 
