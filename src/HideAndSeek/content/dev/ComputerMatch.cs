@@ -28,7 +28,8 @@ internal sealed class ComputerMatch : Behaviour
     /// <summary>The camp of the match; read when the cast is placed.</summary>
     public GamePattern Camp { get; set; } = GamePattern.Shriker;
 
-    /// <summary>Whom the match camera follows: the hunter, or else the first computer disguiser.</summary>
+    /// <summary>Whom the match camera follows: the hunter, or else a computer disguiser, jumping to the next one that
+    /// morphs whenever the followed one is not morphed.</summary>
     public bool FollowHunter { get; set; } = true;
 
     public bool Ended { get; private set; }
@@ -141,6 +142,11 @@ internal sealed class ComputerMatch : Behaviour
         }
 
         _seconds += World.Clock.DeltaSeconds;
+        if (!FollowHunter)
+        {
+            FollowMorphed();
+        }
+
         if (!_hunting && _seconds >= HideSeconds)
         {
             _hunting = true;
@@ -179,6 +185,25 @@ internal sealed class ComputerMatch : Behaviour
         if (FollowHunter)
         {
             MessageManage.Instance.Send(MessageEnum.CaptorsTable);
+        }
+    }
+
+    private void FollowMorphed()
+    {
+        var registry = GameController.Instance;
+        if (registry.GetPlayer()?.GetComponent<ShrikerAIMove>() is { IsChange: true })
+        {
+            return;
+        }
+
+        foreach (var shriker in _shrikers)
+        {
+            if (shriker.ActiveSelf && shriker.GetComponent<ShrikerAIMove>() is { IsChange: true })
+            {
+                registry.AddPlayer(shriker);
+                MessageManage.Instance.Send(MessageEnum.PlayerTable);
+                return;
+            }
         }
     }
 

@@ -8,7 +8,7 @@ namespace HideAndSeek.Content;
 /// The match level and the developer scenes, and the short names the --scene option takes: a scene key table member
 /// ("CJ", "Main", "Demo"), "Launch", or a dev scene: "CJPreview" (the match level with its cast standing at their
 /// points), "Prototypes" (the test level of the movement prototypes), and "ComputerMatch" / "ComputerMorph" (a match
-/// of computer characters in the disguiser camp, the camera following the hunter / the first computer disguiser).
+/// of computer characters in the disguiser camp, the camera following the hunter / each computer disguiser that morphs).
 /// </summary>
 internal static class DevScenes
 {
