@@ -12,7 +12,10 @@ public sealed class NavigationAgent : Behaviour
 {
     private static readonly List<Vector3> None = [];
 
-    private List<Vector3> _corners = [];
+    // Perf: room for the paths of a furnished level from the start, so planning does not grow the list later.
+    private const int CornerCapacity = 32;
+
+    private List<Vector3> _corners = new(CornerCapacity);
     private Vector3 _plannedFrom;
     private Vector3 _plannedTo;
     private NavigationMap? _plannedOn;
@@ -50,7 +53,7 @@ public sealed class NavigationAgent : Behaviour
 
     protected override void OnCopied(Component original)
     {
-        _corners = [];
+        _corners = new(CornerCapacity);
         _plannedOn = null;
     }
 

@@ -251,8 +251,11 @@ public sealed class NavigationMap
 
         var best = float.PositiveInfinity;
         const float outside = 2e-3f;
-        foreach (var rect in _grid.Rects)
+        // Perf: indexed, because walking the list through its interface would allocate an enumerator per snap.
+        var rects = _grid.Rects;
+        for (var i = 0; i < rects.Count; i++)
         {
+            var rect = rects[i];
             var x = Math.Clamp(point.X, rect.MinX, rect.MaxX);
             var z = Math.Clamp(point.Y, rect.MinZ, rect.MaxZ);
             Consider(new Vector2(x, rect.MinZ - outside), point, ref free, ref best);

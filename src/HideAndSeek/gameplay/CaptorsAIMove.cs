@@ -22,7 +22,7 @@ public sealed class CaptorsAIMove : Behaviour, ICaptorsController
     private const float SeekWarmUp = 0.3f;
 
     private CaptorsNavPath? navPath;
-    private List<Vector3> paths = [];
+    private List<Vector3> paths = new(NavCorners.Capacity);
     private Vector3 movePath;
     private int pathCount;
     private SceneObject? record;
@@ -143,7 +143,7 @@ public sealed class CaptorsAIMove : Behaviour, ICaptorsController
         MessageManage.Instance.Remove(MessageEnum.GameEnd, onGameEnd!);
     }
 
-    protected override void OnCopied(Component original) => paths = [];
+    protected override void OnCopied(Component original) => paths = new(NavCorners.Capacity);
 
     protected override void OnUpdate()
     {

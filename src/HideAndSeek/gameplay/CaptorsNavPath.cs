@@ -14,7 +14,7 @@ public sealed class CaptorsNavPath : Behaviour
 {
     private NavigationAgent? nav;
     private SceneObject? pos;
-    private List<Vector3> path = [];
+    private List<Vector3> path = new(NavCorners.Capacity);
     internal CaptorsAIMove? captorsAI;
     private bool isNavPath;
     private bool loggedNoAgent;
@@ -43,7 +43,7 @@ public sealed class CaptorsNavPath : Behaviour
     {
         nav = null;
         pos = null;
-        path = [];
+        path = new(NavCorners.Capacity);
         captorsAI = null;
         isNavPath = false;
         loggedNoAgent = false;

@@ -23,7 +23,7 @@ public sealed partial class ShrikerAIMove : Behaviour, IShrikerController
     private ShrikerNavPath? navPath;
     private SceneObject? captors;
     private bool isCaptors;
-    public List<Vector3> paths = [];
+    public List<Vector3> paths = new(NavCorners.Capacity);
     private Vector3 movePath;
     private int pathCount;
     public SceneObject? record;
@@ -192,7 +192,7 @@ public sealed partial class ShrikerAIMove : Behaviour, IShrikerController
 
     protected override void OnCopied(Component original)
     {
-        paths = [];
+        paths = new(NavCorners.Capacity);
         goods = [];
     }
 

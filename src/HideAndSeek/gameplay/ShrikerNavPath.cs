@@ -14,7 +14,7 @@ public sealed class ShrikerNavPath : Behaviour
 {
     private NavigationAgent? nav;
     private SceneObject? pos;
-    private List<Vector3> path = [];
+    private List<Vector3> path = new(NavCorners.Capacity);
     internal ShrikerAIMove? shrikerAI;
     private bool isNavPath;
     private bool loggedNoAgent;
@@ -42,7 +42,7 @@ public sealed class ShrikerNavPath : Behaviour
     {
         nav = null;
         pos = null;
-        path = [];
+        path = new(NavCorners.Capacity);
         shrikerAI = null;
         isNavPath = false;
         loggedNoAgent = false;
