@@ -11,6 +11,8 @@ namespace HideAndSeek.Bench;
 /// per match, seconds to the first catch, the shares of time the computer characters spend moving, standing and
 /// morphed, and the longest time any of them stayed in one place outside a morph or an intended stand (a disguiser
 /// standing to morph, the hunter during the hiding time). A hunter counts as stuck whenever it is not walking a path.
+/// The cast is the level's own spawner's; the player's character gets no input, and when the hunter catches the
+/// player's disguiser the computers play on to the end of the clock (the time of that catch is reported).
 /// </summary>
 internal static class MatchReport
 {
@@ -45,7 +47,11 @@ internal static class MatchReport
         });
         world.Scenes.LoadNow(SceneKey);
         var match = SceneObject.Find("ComputerMatch")!.GetComponent<ComputerMatch>()!;
-        world.Step(Frame);
+        while (!match.Entered)
+        {
+            world.Step(Frame);
+        }
+
         var cast = new List<Watch>();
         foreach (var shriker in match.Computers)
         {
@@ -69,6 +75,16 @@ internal static class MatchReport
 
         totals.Matches++;
         totals.Arrests += match.Arrests;
+        if (match.PlayerCaughtSeconds >= 0f)
+        {
+            totals.PlayerCaught.Add(match.PlayerCaughtSeconds);
+            totals.ArrestsBeforePlayer += match.ArrestsWhenPlayerCaught;
+        }
+        else
+        {
+            totals.ArrestsBeforePlayer += match.Arrests;
+        }
+
         if (match.FirstArrestSeconds >= 0f)
         {
             totals.FirstArrests.Add(match.FirstArrestSeconds);
@@ -86,6 +102,15 @@ internal static class MatchReport
                           $"first catch (s into the match) {first}");
         Console.WriteLine($"  disguisers: moving {Share(t.ShrikerMoving, t.ShrikerTotal)}, standing {Share(t.ShrikerStanding, t.ShrikerTotal)}, " +
                           $"morphed {Share(t.ShrikerMorphed, t.ShrikerTotal)}; longest stuck {t.ShrikerStuck:F1} s");
+        if (camp == GamePattern.Shriker)
+        {
+            t.PlayerCaught.Sort();
+            var caught = t.PlayerCaught.Count;
+            Console.WriteLine($"  the idle player's disguiser caught in {caught} of {matches} matches" +
+                              (caught == 0 ? "" : $", median {t.PlayerCaught[caught / 2]:F1} s into the match") +
+                              $"; computer catches per match before that {t.ArrestsBeforePlayer / (double)matches:F2} (the report plays on to 100 s)");
+        }
+
         if (t.HunterTotal > 0)
         {
             Console.WriteLine($"  hunter (search time): moving {Share(t.HunterMoving, t.HunterTotal)}, standing {Share(t.HunterStanding, t.HunterTotal)}; " +
@@ -99,7 +124,9 @@ internal static class MatchReport
     {
         public int Matches;
         public int Arrests;
+        public int ArrestsBeforePlayer;
         public readonly List<float> FirstArrests = [];
+        public readonly List<float> PlayerCaught = [];
         public double ShrikerMoving, ShrikerStanding, ShrikerMorphed, ShrikerTotal, HunterMoving, HunterStanding, HunterTotal;
         public float ShrikerStuck, HunterStuck;
     }

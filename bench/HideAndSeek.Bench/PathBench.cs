@@ -79,7 +79,7 @@ internal static class PathBench
         {
             world.Scenes.LoadNow(DevScenes.ComputerMatchKey);
             var match = SceneObject.Find("ComputerMatch")!.GetComponent<ComputerMatch>()!;
-            // The hide phase, with the first plans, model loads and warm-up of the code.
+            // The hide phase, with the spawning, the first plans, model loads and warm-up of the code.
             while (match.Seconds < ComputerMatch.HideSeconds + 1f)
             {
                 world.Step(1f / 60f);

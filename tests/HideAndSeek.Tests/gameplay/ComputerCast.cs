@@ -8,9 +8,10 @@ using HideAndSeek.Gameplay;
 namespace HideAndSeek.Tests;
 
 /// <summary>
-/// The match level "CJ" with its assets and prop configuration loaded, the match registry filled with the level's gather
-/// points, and computer characters placed as the match spawner places them: made from their templates, without their
-/// character controllers, registered, then given their controllers. Nothing is sent on the bus; tests send it.
+/// The match level "CJ" without its spawner, with its assets and prop configuration loaded, the match registry filled
+/// with the level's gather points, and computer characters placed one by one as the spawner places them: made from
+/// their templates, without their character controllers, registered, then given their controllers. Nothing is sent on
+/// the bus; tests send it.
 /// </summary>
 internal sealed class ComputerCast
 {
@@ -18,8 +19,7 @@ internal sealed class ComputerCast
     {
         T = new GameTestWorld(seed);
         T.RegisterContent();
-        GameContent.RegisterScenes(T.World.Scenes);
-        T.World.Scenes.LoadNow(ScenesPath.CJ);
+        T.LoadScene("Test/CJWithoutCast", CJScene.BuildWithoutCast);
         ConfigManager.Instance.ResolveAll();
         var create = SceneObject.Find("Create")!;
         for (var i = 0; i < create.ChildCount; i++)

@@ -1,52 +1,65 @@
 using Engine.Core;
-using Engine.Logging;
-using Engine.Physics;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
 
 namespace HideAndSeek.Content;
 
 /// <summary>
-/// Dev only: plays a match of the level "CJ" with nobody at the controls. It fills the match registry and places the cast
-/// as the match spawner does (in the disguiser camp one birth point, drawn at random, holds the player's disguiser,
-/// which stands still; in the hunter camp the player's hunter stands at its point), attaches the computer controllers,
-/// and keeps the match clock: <see cref="MessageEnum.EnterGame"/> on the first frame, the end of the hiding time
-/// at 10 s, <see cref="MessageEnum.GameEnd"/> at 100 s or when the last computer disguiser is caught.
+/// Dev only: plays a match of the level "CJ" with nobody at the controls. The level's own spawner places the cast; this
+/// keeps the match clock in place of the HUD: <see cref="MessageEnum.EnterGame"/> once the cast stands, the end of the
+/// hiding time 10 s later, and <see cref="MessageEnum.GameEnd"/> 100 s into the match or when the last computer
+/// disguiser is caught. A caught player's disguiser is noted and the computers play on.
 /// </summary>
 internal sealed class ComputerMatch : Behaviour
 {
     public const float HideSeconds = 10f;
     public const float MatchSeconds = 100f;
 
-    private readonly List<SceneObject> _gather = [];
-    private readonly List<SceneObject> _shrikers = [];
+    private readonly List<SceneObject> _computers = [];
     private Action? _onArrest;
+    private SceneObject? _player;
     private float _seconds;
     private bool _entered;
     private bool _hunting;
 
-    /// <summary>The camp of the match; read when the cast is placed.</summary>
+    /// <summary>The camp of the match; set before the scene starts.</summary>
     public GamePattern Camp { get; set; } = GamePattern.Shriker;
 
     /// <summary>Whom the match camera follows: the hunter, or else a computer disguiser, jumping to the next one that
     /// morphs whenever the followed one is not morphed.</summary>
     public bool FollowHunter { get; set; } = true;
 
+    /// <summary>The cast stands and <see cref="MessageEnum.EnterGame"/> has gone out.</summary>
+    public bool Entered => _entered;
+
     public bool Ended { get; private set; }
 
+    /// <summary>Seconds since <see cref="MessageEnum.EnterGame"/>.</summary>
     public float Seconds => _seconds;
 
     public int Arrests { get; private set; }
 
-    /// <summary>Seconds into the match of the first catch, or a negative number before it.</summary>
+    /// <summary>Seconds into the match of the first catch of a computer disguiser, or a negative number before it.</summary>
     public float FirstArrestSeconds { get; private set; } = -1f;
 
-    public IReadOnlyList<SceneObject> Computers => _shrikers;
+    /// <summary>Seconds into the match when the player's disguiser was caught, or a negative number.</summary>
+    public float PlayerCaughtSeconds { get; private set; } = -1f;
+
+    /// <summary>Computer disguisers caught before the player's disguiser was.</summary>
+    public int ArrestsWhenPlayerCaught { get; private set; }
+
+    /// <summary>The computer disguisers as the match began, caught ones included.</summary>
+    public IReadOnlyList<SceneObject> Computers => _computers;
 
     public SceneObject? Hunter { get; private set; }
 
     protected override void OnCreate()
     {
+        var registry = GameController.Instance;
+        registry.SetGamePattern(Camp);
+        registry.ClearShrikers();
+        registry.ClearGather();
+        registry.ClearTarget();
         ConfigManager.Instance.ResolveAll();
         foreach (var (id, _) in PropDesigns.All)
         {
@@ -65,68 +78,6 @@ internal sealed class ComputerMatch : Behaviour
         }
     }
 
-    protected override void OnStart()
-    {
-        var create = SceneObject.Find("Create");
-        if (create is null)
-        {
-            Log.Error("ComputerMatch: the scene has no \"Create\"");
-            return;
-        }
-
-        var registry = GameController.Instance;
-        registry.SetGamePattern(Camp);
-        registry.ClearShrikers();
-        registry.ClearGather();
-        registry.ClearTarget();
-        var births = new List<SceneObject>();
-        for (var i = 0; i < create.ChildCount; i++)
-        {
-            var child = create.GetChild(i);
-            (child.Name.StartsWith("Gather", StringComparison.Ordinal) ? _gather : births).Add(child);
-        }
-
-        births.RemoveAll(b => !b.Name.StartsWith("BirthPoint", StringComparison.Ordinal));
-        registry.AddGather(_gather);
-        var player = Camp == GamePattern.Shriker ? World.Random.Range(0, births.Count) : -1;
-        for (var i = 0; i < births.Count; i++)
-        {
-            var character = Place(AddressablePath.Shriker1, births[i], create);
-            if (character is null)
-            {
-                return;
-            }
-
-            if (i == player)
-            {
-                registry.AddPlayer(character);
-                continue;
-            }
-
-            SceneObject.Destroy(character.GetComponent<CharacterController>());
-            registry.AddShrikers(character);
-            character.AddComponent<ShrikerAIMove>();
-            _shrikers.Add(character);
-        }
-
-        Hunter = create.FindChild("CaptorsPoint") is { } point ? Place(AddressablePath.Captors1, point, create) : null;
-        if (Hunter is not null)
-        {
-            registry.AddCaptors(Hunter);
-            if (Camp == GamePattern.Shriker)
-            {
-                SceneObject.Destroy(Hunter.GetComponent<CharacterController>());
-                Hunter.AddComponent<CaptorsAIMove>();
-            }
-            else
-            {
-                registry.AddPlayer(Hunter);
-            }
-        }
-
-        Follow(registry);
-    }
-
     protected override void OnUpdate()
     {
         if (Ended)
@@ -136,17 +87,11 @@ internal sealed class ComputerMatch : Behaviour
 
         if (!_entered)
         {
-            _entered = true;
-            MessageManage.Instance.Send(MessageEnum.EnterGame);
+            Enter();
             return;
         }
 
         _seconds += World.Clock.DeltaSeconds;
-        if (!FollowHunter)
-        {
-            FollowMorphed();
-        }
-
         if (!_hunting && _seconds >= HideSeconds)
         {
             _hunting = true;
@@ -154,38 +99,44 @@ internal sealed class ComputerMatch : Behaviour
             MessageManage.Instance.Send(MessageEnum.StartAction);
         }
 
-        if (_seconds >= MatchSeconds || (Arrests > 0 && Arrests >= _shrikers.Count))
+        if (PlayerCaughtSeconds < 0f && _player is not null && !_player.ActiveSelf)
+        {
+            PlayerCaughtSeconds = _seconds;
+            ArrestsWhenPlayerCaught = Arrests;
+        }
+
+        if (!FollowHunter)
+        {
+            FollowMorphed();
+        }
+
+        if (_seconds >= MatchSeconds || (_computers.Count > 0 && Arrests >= _computers.Count))
         {
             Ended = true;
             MessageManage.Instance.Send(MessageEnum.GameEnd);
         }
     }
 
-    private SceneObject? Place(string key, SceneObject point, SceneObject create)
+    // The match starts on the first frame the spawner's cast stands (its templates may arrive a frame late).
+    private void Enter()
     {
-        if (World.Assets.Make(key) is not SceneObject template)
+        var registry = GameController.Instance;
+        var hunter = registry.GetCaptors();
+        if (!hunter.IsAlive() || hunter!.Scene != Owner.Scene)
         {
-            Log.Error($"ComputerMatch: no template {key}");
-            return null;
+            return;
         }
 
-        var character = SceneObject.Instantiate(template, point);
-        character.SetParent(create.Parent, keepWorldPlacement: true);
-        return character;
-    }
-
-    private void Follow(GameController registry)
-    {
-        if (!FollowHunter && _shrikers.Count > 0)
-        {
-            registry.AddPlayer(_shrikers[0]);
-        }
-
-        MessageManage.Instance.Send(MessageEnum.PlayerTable);
+        _entered = true;
+        Hunter = hunter;
+        _computers.AddRange(registry.Shrikers);
+        _player = Camp == GamePattern.Shriker ? registry.GetPlayer() : null;
         if (FollowHunter)
         {
             MessageManage.Instance.Send(MessageEnum.CaptorsTable);
         }
+
+        MessageManage.Instance.Send(MessageEnum.EnterGame);
     }
 
     private void FollowMorphed()
@@ -196,7 +147,7 @@ internal sealed class ComputerMatch : Behaviour
             return;
         }
 
-        foreach (var shriker in _shrikers)
+        foreach (var shriker in _computers)
         {
             if (shriker.ActiveSelf && shriker.GetComponent<ShrikerAIMove>() is { IsChange: true })
             {
