@@ -26,7 +26,8 @@ internal static class MatchShots
         var driver = new SceneObject("MatchShotsDriver");
         driver.MarkSurviveSceneLoads();
         driver.AddComponent(new Director { Script = script, Prefix = Path.Combine(folder, $"{width}x{height}-") });
-        var window = new WindowHostOptions { Width = width, Height = height, Title = "match shots" };
+        // Steps of at most 1/60 s, so a slow frame does not skip past the pose a shot is timed for.
+        var window = new WindowHostOptions { Width = width, Height = height, Title = "match shots", MaxFrameSeconds = 1f / 60f };
         RaylibHost.Run(world, window, new HostRunOptions { Script = script, QuitAfterSeconds = 30 });
     }
 
@@ -37,7 +38,7 @@ internal static class MatchShots
         private static readonly (double Time, string Step)[] Timeline =
         [
             (1.0, "morph"), (1.2, "shot morph-puff"), (2.6, "shot morph"), (3.0, "undo"), (3.2, "shot undone"), (3.5, "hunter"),
-            (1.0, "swing"), (1.1, "shot swing-0.1"), (1.25, "shot swing-0.25"), (1.4, "shot swing-0.4"), (1.8, "quit"),
+            (1.0, "swing"), (1.1, "shot swing-1"), (1.2, "shot swing-2"), (1.3, "shot swing-3"), (1.8, "quit"),
         ];
 
         private int _next;

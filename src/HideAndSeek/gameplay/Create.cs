@@ -17,14 +17,12 @@ public sealed class Create : Behaviour
     public List<SceneObject> cachesGather = [];
     public SceneObject? captorsPoint;
 
-    // The birth point whose disguiser is the player's, or -1 when the player is the hunter.
-    private int playerPoint = -1;
-
     protected override void OnCreate() => GameController.Instance.AddGather(cachesGather);
 
     protected override void OnStart()
     {
-        playerPoint = -1;
+        // The birth point whose disguiser is the player's, or -1 when the player is the hunter.
+        var playerPoint = -1;
         if (GameController.Instance.M_GamePattern == GamePattern.Shriker)
         {
             if (birthPoint.Count == 0)
@@ -41,6 +39,7 @@ public sealed class Create : Behaviour
         CreateCaptors();
     }
 
+    // The chosen point travels with the request to its completion.
     private void BirthPointCreateShriker(int point) =>
         RessAbleManager.Instance.ResLoad(AddressablePath.Shriker1, asset => OnShrikerDelivered(asset, point));
 

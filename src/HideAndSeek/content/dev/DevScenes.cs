@@ -5,7 +5,7 @@ using HideAndSeek.Core;
 namespace HideAndSeek.Content;
 
 /// <summary>
-/// The match level and the developer scenes, and the short names the --scene option takes: a scene key table member
+/// The developer scenes, and the short names the --scene option takes: a scene key table member
 /// ("CJ", "Main", "Demo"), "Launch", or a dev scene: "CJPreview" (the match level with its cast standing at their
 /// points), "Prototypes" (the test level of the movement prototypes), and "ComputerMatch" / "ComputerMorph" (a match
 /// of computer characters in the disguiser camp, the camera following the hunter / each computer disguiser that morphs).
@@ -19,7 +19,6 @@ internal static class DevScenes
 
     public static void RegisterScenes(SceneManager scenes)
     {
-        scenes.Register(ScenesPath.CJ, CJScene.Build);
         scenes.Register(PreviewKey, BuildPreview);
         scenes.Register(PrototypesKey, PrototypeScene.Build);
         scenes.Register(ComputerMatchKey, () => BuildComputerMatch(followHunter: true));
