@@ -202,7 +202,7 @@ public sealed class CaptorsAIMove : Behaviour, ICaptorsController
     {
         var position = Owner.Position;
         Owner.LookAt(new Vector3(movePath.X, position.Y, movePath.Z));
-        Owner.Position = ShrikerAIMove.StepTowards(position, movePath, WalkSpeed * World.Clock.DeltaSeconds);
+        Owner.Position = NavCorners.StepTowards(position, movePath, WalkSpeed * World.Clock.DeltaSeconds);
         if (Vector3.Distance(Owner.Position, movePath) > ArriveDistance)
         {
             return;

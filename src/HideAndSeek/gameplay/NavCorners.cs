@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace HideAndSeek.Gameplay;
 
-/// <summary>Copies corner lists between the navigation agent and the computer characters without allocating.</summary>
+/// <summary>Corner lists of the computer characters: copied from the navigation agent without allocating, and walked.</summary>
 internal static class NavCorners
 {
     /// <summary>Room for the longest path of the level, so no corner list grows during a match.</summary>
@@ -15,5 +15,14 @@ internal static class NavCorners
         {
             to.Add(from[i]);
         }
+    }
+
+    /// <summary>A step of at most <paramref name="maxStep"/> straight from <paramref name="from"/> toward <paramref name="to"/>,
+    /// ending exactly on it when it is that close.</summary>
+    public static Vector3 StepTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var offset = to - from;
+        var distance = offset.Length();
+        return distance <= maxStep || distance < 1e-6f ? to : from + (offset * (maxStep / distance));
     }
 }
