@@ -54,6 +54,7 @@ internal sealed class GameTestWorld
 
     private static void ResetGameSingletons()
     {
+        Services.BMSManager.BaseAddress = null;
         const BindingFlags statics = BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public;
         foreach (var type in typeof(Main).Assembly.GetTypes())
         {

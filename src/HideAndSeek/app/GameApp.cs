@@ -36,7 +36,8 @@ public static class GameApp
         }
 
         using var fileLog = OpenFileLog(options.DataDir);
-        using var network = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        // Redirects are followed (and checked) by the world's HTTP service, never by the handler.
+        using var network = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
         var world = CreateWorld(options, fileLog, network: network);
         if (options.Scene is not null && DevScenes.Resolve(world.Scenes, options.Scene) is null)
         {
