@@ -13,10 +13,19 @@ namespace Engine.Raylib;
 /// </summary>
 public static class RaylibHost
 {
+    /// <summary>The exit code when no window can be had (no display, no OpenGL 3.3).</summary>
+    public const int NoDisplayExitCode = 1;
+
     /// <summary>Opens the window and runs until the world quits, the limits of <paramref name="run"/> are reached or the
     /// window is closed; returns the exit code.</summary>
     public static int Run(World world, WindowHostOptions window, HostRunOptions run)
     {
+        if (DisplayCheck.BeforeWindow() is { } noDisplay)
+        {
+            world.Log.Error(noDisplay);
+            return NoDisplayExitCode;
+        }
+
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // Perf: the glyphs are rasterised while the window and its GL context come up; only the upload needs the window.
@@ -24,6 +33,17 @@ public static class RaylibHost
         var glyphs = Task.Run(() => FontAtlas.Rasterise(window.FontFile, codepoints));
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Msaa ? ConfigFlags.Msaa4xHint : 0));
         RL.InitWindow(window.Width, window.Height, window.Title);
+        if (DisplayCheck.AfterWindow() is { } noWindow)
+        {
+            world.Log.Error(noWindow);
+            if (RL.IsWindowReady())
+            {
+                RL.CloseWindow();
+            }
+
+            return NoDisplayExitCode;
+        }
+
         RL.SetExitKey(KeyboardKey.Null);
         if (window.TargetFps > 0)
         {
