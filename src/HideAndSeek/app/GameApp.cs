@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
 using Engine.Automation;
 using Engine.Core;
 using Engine.Hosting;
@@ -107,13 +110,22 @@ public static class GameApp
     {
         try
         {
-            return new FileLogSink(Path.Combine(dataDir, "logs", "game.log"));
+            return FileLogSink.StartRun(Path.Combine(dataDir, "logs", "game.log"), RunHeader());
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"[E] The log file in {dataDir} cannot be opened: {ex.Message}");
             return null;
         }
+    }
+
+    /// <summary>The first line of a run's log: the game's version and when the process started.</summary>
+    internal static string RunHeader()
+    {
+        var version = typeof(GameApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+        using var process = Process.GetCurrentProcess();
+        var started = process.StartTime.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture);
+        return $"=== Hide and Seek {version}, run started {started} ===";
     }
 
     private static IReadOnlyList<ScriptStep>? LoadScript(GameOptions options, out string? error)
