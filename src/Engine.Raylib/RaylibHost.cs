@@ -72,6 +72,7 @@ public static class RaylibHost
                 ReadInput(world);
                 HostLoop.BeforeStep(world, run);
                 world.Step(Math.Min(RL.GetFrameTime(), window.MaxFrameSeconds));
+                WindowToggles.Apply(world.Input);
                 audio?.Update();
                 var stop = HostLoop.ExitCode(world, run);
 
@@ -147,7 +148,7 @@ public static class RaylibHost
             return null;
         }
 
-        var audio = new RaylibAudioBackend();
+        var audio = new RaylibAudioBackend(() => world.AudioMuted);
         world.Audio = audio;
         return audio;
     }
