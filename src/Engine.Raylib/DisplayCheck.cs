@@ -6,7 +6,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Tells, before and after the native window is made, whether the game can have one: without a usable display the
 /// native window library ends the process with a segmentation fault, so the host asks here first and exits with one
-/// clear line instead. The window library here speaks X11 only, so on Linux a display means an X server with GLX.
+/// clear line instead. The window library here speaks X11 only, so on Linux a display means an X server with GLX that
+/// gives an OpenGL 3.3 core context.
 /// </summary>
 internal static unsafe class DisplayCheck
 {
@@ -55,8 +56,14 @@ internal static unsafe class DisplayCheck
                 hasGlx = query(connection, name, &opcode, &firstEvent, &firstError);
             }
 
+            var core = hasGlx == 0 ? null : GlxProbe.CoreContextProblem(x11, connection);
             _ = close(connection);
-            return hasGlx == 0 ? $"No OpenGL: the display \"{display}\" has no GLX extension, so it cannot give OpenGL 3.3; {HowToRun}" : null;
+            if (hasGlx == 0)
+            {
+                return $"No OpenGL: the display \"{display}\" has no GLX extension, so it cannot give OpenGL 3.3; {HowToRun}";
+            }
+
+            return core is null ? null : $"No OpenGL 3.3: {core} on display \"{display}\"; {HowToRun}";
         }
         finally
         {
