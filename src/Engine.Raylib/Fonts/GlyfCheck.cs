@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Engine.Raylib.Fonts;
 
 /// <summary>
@@ -21,21 +23,22 @@ internal sealed class GlyfCheck(SfntReader font, SfntTable glyf, SfntTable loca,
             throw new InvalidDataException("the glyph locations do not cover every glyph");
         }
 
+        var locations = font.Slice(loca).Bytes;
         for (var g = 0; g <= glyphCount; g++)
         {
-            _starts[g] = longOffsets ? font.U32(loca.Offset + (4L * g)) : font.U16(loca.Offset + (2L * g)) * 2L;
+            _starts[g] = longOffsets ? BinaryPrimitives.ReadUInt32BigEndian(locations[(4 * g)..]) : U16(locations, 2L * g) * 2L;
             if (_starts[g] > glyf.Length || (g > 0 && _starts[g] < _starts[g - 1]))
             {
                 throw new InvalidDataException($"the location of glyph {g} lies outside the glyph table");
             }
         }
 
-        var table = font.Slice(glyf);
+        var table = font.Slice(glyf).Bytes;
         for (var g = 0; g < glyphCount; g++)
         {
             if (_starts[g + 1] > _starts[g])
             {
-                CheckGlyph(table.Slice(_starts[g], _starts[g + 1] - _starts[g]), g);
+                CheckGlyph(table[(int)_starts[g]..(int)_starts[g + 1]], g);
             }
         }
 
@@ -46,11 +49,11 @@ internal sealed class GlyfCheck(SfntReader font, SfntTable glyf, SfntTable loca,
         }
     }
 
-    private void CheckGlyph(SfntReader glyph, int index)
+    private void CheckGlyph(ReadOnlySpan<byte> glyph, int index)
     {
-        var contours = (short)glyph.U16(0);
-        var width = (short)glyph.U16(6) - (short)glyph.U16(2);
-        var height = (short)glyph.U16(8) - (short)glyph.U16(4);
+        var contours = (short)U16(glyph, 0);
+        var width = (short)U16(glyph, 6) - (short)U16(glyph, 2);
+        var height = (short)U16(glyph, 8) - (short)U16(glyph, 4);
         if (width < 0 || height < 0 || width > MaxBoxLines * lineHeight || height > MaxBoxLines * lineHeight)
         {
             throw new InvalidDataException($"glyph {index} has an impossible bounding box");
@@ -66,7 +69,7 @@ internal sealed class GlyfCheck(SfntReader font, SfntTable glyf, SfntTable loca,
         }
     }
 
-    private static void CheckSimple(SfntReader glyph, int contours, int index)
+    private static void CheckSimple(ReadOnlySpan<byte> glyph, int contours, int index)
     {
         if (contours == 0)
         {
@@ -76,7 +79,7 @@ internal sealed class GlyfCheck(SfntReader font, SfntTable glyf, SfntTable loca,
         var points = 0;
         for (var c = 0; c < contours; c++)
         {
-            var end = glyph.U16(10 + (2 * c)) + 1;
+            var end = U16(glyph, 10 + (2 * c)) + 1;
             if (end <= points && c > 0)
             {
                 throw new InvalidDataException($"the contours of glyph {index} are out of order");
@@ -86,37 +89,38 @@ internal sealed class GlyfCheck(SfntReader font, SfntTable glyf, SfntTable loca,
         }
 
         long at = 10 + (2 * contours);
-        at += 2 + glyph.U16(at);
-        var flags = new byte[points];
+        at += 2 + U16(glyph, at);
+        // Each point's flag says how many bytes its x and y take; a repeated flag covers several points.
+        var bytes = glyph;
+        long coordinates = 0;
         for (var p = 0; p < points;)
         {
-            var flag = glyph.U8(at++);
-            var repeat = (flag & 8) != 0 ? glyph.U8(at++) : 0;
-            for (var r = 0; r <= repeat && p < points; r++)
+            if (at + 2 > bytes.Length && (at >= bytes.Length || (bytes[(int)at] & 8) != 0))
             {
-                flags[p++] = flag;
+                throw new InvalidDataException("the font is truncated or damaged");
             }
+
+            var flag = bytes[(int)at++];
+            var repeat = (flag & 8) != 0 ? bytes[(int)at++] : 0;
+            var covered = Math.Min(repeat + 1, points - p);
+            var x = (flag & 2) != 0 ? 1 : (flag & 16) != 0 ? 0 : 2;
+            var y = (flag & 4) != 0 ? 1 : (flag & 32) != 0 ? 0 : 2;
+            coordinates += (long)covered * (x + y);
+            p += covered;
         }
 
-        long coordinates = 0;
-        foreach (var flag in flags)
-        {
-            coordinates += (flag & 2) != 0 ? 1 : (flag & 16) != 0 ? 0 : 2;
-            coordinates += (flag & 4) != 0 ? 1 : (flag & 32) != 0 ? 0 : 2;
-        }
-
-        glyph.Need(at, coordinates);
+        Need(glyph, at, coordinates);
     }
 
-    private void CheckComposite(SfntReader glyph, int index)
+    private void CheckComposite(ReadOnlySpan<byte> glyph, int index)
     {
         var parts = new List<int>();
         long at = 10;
         ushort flags;
         do
         {
-            flags = glyph.U16(at);
-            var part = glyph.U16(at + 2);
+            flags = U16(glyph, at);
+            var part = U16(glyph, at + 2);
             if (part >= glyphCount)
             {
                 throw new InvalidDataException($"glyph {index} is made of a glyph the font does not have");
@@ -125,11 +129,25 @@ internal sealed class GlyfCheck(SfntReader font, SfntTable glyf, SfntTable loca,
             parts.Add(part);
             at += 4 + ((flags & 1) != 0 ? 4 : 2);
             at += (flags & 8) != 0 ? 2 : (flags & 0x40) != 0 ? 4 : (flags & 0x80) != 0 ? 8 : 0;
-            glyph.Need(0, at);
+            Need(glyph, 0, at);
         }
         while ((flags & 0x20) != 0);
 
         _parts[index] = parts;
+    }
+
+    private static ushort U16(ReadOnlySpan<byte> bytes, long at)
+    {
+        Need(bytes, at, 2);
+        return (ushort)((bytes[(int)at] << 8) | bytes[(int)at + 1]);
+    }
+
+    private static void Need(ReadOnlySpan<byte> bytes, long at, long count)
+    {
+        if (at < 0 || at + count > bytes.Length)
+        {
+            throw new InvalidDataException("the font is truncated or damaged");
+        }
     }
 
     // 0 unknown, -1 being walked (a loop if met again), else 1 + the depth of the deepest part.

@@ -4,7 +4,7 @@ namespace Engine.Raylib.Fonts;
 
 /// <summary>Big-endian reads from a window of a font file; any read outside the window throws
 /// <see cref="InvalidDataException"/>, so a damaged font fails its check instead of reading past its end.</summary>
-internal sealed class SfntReader(byte[] data, int start, int length)
+internal readonly struct SfntReader(byte[] data, int start, int length)
 {
     public SfntReader(byte[] data)
         : this(data, 0, data.Length)
@@ -12,6 +12,9 @@ internal sealed class SfntReader(byte[] data, int start, int length)
     }
 
     public int Length => length;
+
+    /// <summary>The window's bytes, for tight loops that index them directly (out of range throws).</summary>
+    public ReadOnlySpan<byte> Bytes => data.AsSpan(start, length);
 
     public byte U8(long at) => data[Position(at, 1)];
 
