@@ -52,7 +52,8 @@ internal sealed class GameTestWorld
         World.Scenes.LoadNow(key);
     }
 
-    private static void ResetGameSingletons()
+    /// <summary>Forgets every game singleton, as a new process would start; for tests that run the whole app in-process.</summary>
+    public static void ResetGameSingletons()
     {
         Services.BMSManager.BaseAddress = null;
         const BindingFlags statics = BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public;
