@@ -20,6 +20,10 @@ public static class RaylibHost
     /// window is closed; returns the exit code.</summary>
     public static int Run(World world, WindowHostOptions window, HostRunOptions run)
     {
+        // Perf: the glyphs are rasterised while the display is checked and the window and its GL context come up; only
+        // the upload needs the window.
+        var codepoints = Codepoints(window.Texts).ToArray();
+        var glyphs = Task.Run(() => FontAtlas.Rasterise(window.FontFile, codepoints));
         if (DisplayCheck.BeforeWindow() is { } noDisplay)
         {
             world.Log.Error(noDisplay);
@@ -27,10 +31,6 @@ public static class RaylibHost
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-
-        // Perf: the glyphs are rasterised while the window and its GL context come up; only the upload needs the window.
-        var codepoints = Codepoints(window.Texts).ToArray();
-        var glyphs = Task.Run(() => FontAtlas.Rasterise(window.FontFile, codepoints));
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Msaa ? ConfigFlags.Msaa4xHint : 0));
         RL.InitWindow(window.Width, window.Height, window.Title);
         if (DisplayCheck.AfterWindow() is { } noWindow)
