@@ -1,3 +1,5 @@
+using System.Globalization;
+using Engine.Hosting;
 using HideAndSeek.App;
 using Xunit;
 
@@ -19,6 +21,21 @@ public sealed class GameAppTests
         Assert.Contains("[D] No configuration service is set (--config-url): the built-in interstitial interval of 30 s is used", first);
         Assert.Equal(first, File.ReadAllLines(log + ".1"));
         Assert.Equal(first.Length, File.ReadAllLines(log).Length);
+    }
+
+    [Theory]
+    [InlineData("5", 300)]
+    [InlineData("0.5", 30)]
+    public void Seconds_ends_the_headless_run_at_that_game_time(string seconds, int frames)
+    {
+        var t = new GameTestWorld();
+        var options = OptionsParser.Parse(["--headless", "--seconds", seconds, "--seed", "3", "--data-dir", GameProcess.NewTempFolder()], out _)!;
+        var world = GameApp.CreateWorld(options, fileLog: null, t.Log);
+
+        Assert.Equal(0, HeadlessHost.Run(world, GameApp.RunOptions(options, steps: null)));
+
+        Assert.Equal(frames, world.Clock.FrameCount);
+        Assert.Equal(double.Parse(seconds, CultureInfo.InvariantCulture), world.Clock.TimeSeconds, 1e-4);
     }
 
     [Theory]

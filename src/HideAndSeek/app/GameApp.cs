@@ -57,12 +57,7 @@ public static class GameApp
             return 2;
         }
 
-        var run = new HostRunOptions
-        {
-            QuitAfterSeconds = options.Seconds,
-            Script = steps is null ? null : new ScriptDriver(steps, new ScriptTargets()),
-            ScreenshotOnQuit = options.ScreenshotFile,
-        };
+        var run = RunOptions(options, steps);
 
         if (options.Headless)
         {
@@ -79,7 +74,7 @@ public static class GameApp
             Width = options.Width,
             Height = options.Height,
             FontFile = options.FontFile,
-            Texts = GameTexts.All(world.Assets),
+            Texts = GameTexts.All(world.Assets).Concat(AdOverlayContent.Texts),
         };
         return RaylibHost.Run(world, window, run);
     }
@@ -114,6 +109,14 @@ public static class GameApp
 
         return world;
     }
+
+    /// <summary>What the host is asked to do besides stepping: the time limit, the script and the last screenshot.</summary>
+    public static HostRunOptions RunOptions(GameOptions options, IReadOnlyList<ScriptStep>? steps) => new()
+    {
+        QuitAfterSeconds = options.Seconds,
+        Script = steps is null ? null : new ScriptDriver(steps, new ScriptTargets()),
+        ScreenshotOnQuit = options.ScreenshotFile,
+    };
 
     private static FileLogSink? OpenFileLog(string dataDir)
     {

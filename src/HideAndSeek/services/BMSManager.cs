@@ -18,8 +18,18 @@ public class BMSManager : SingletonAutioMono<BMSManager>
     private const float TimeoutSeconds = 60f;
     private const float FallbackSeconds = 30f;
 
+    private static Uri? baseAddress;
+
     /// <summary>Base address of the configuration service (the desktop build's --config-url); null when there is none.</summary>
-    public static Uri? BaseAddress { get; set; }
+    public static Uri? BaseAddress
+    {
+        get => baseAddress;
+        set
+        {
+            baseAddress = value;
+            GameStatics.Remember(static () => baseAddress = null);
+        }
+    }
 
     /// <summary>Starts the request routine; called once at start. Without a service address no request is made.</summary>
     public void Init()
