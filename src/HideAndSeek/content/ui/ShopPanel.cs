@@ -21,14 +21,19 @@ internal static class ShopPanel
     public const string Repeatable = "可重复购买";
 
     private const float CardHeight = 270f;
+    private const float TopMargin = 250f;
+    private const float BottomMargin = 90f;
 
     public static SceneObject Build()
     {
         var root = UiKit.PanelRoot<UIShopView>(nameof(UIPanel.UIShop));
         UiKit.Paint(UiKit.Fill(root, "Dim"), Palette.Dim);
 
-        var panel = UiKit.Card(root, UIShopPaths.ShopPanel, UiKit.Centre, new Vector2(960, 1580), new Vector2(0, -70), Palette.Card,
-            Palette.CardEdge);
+        // The card fills the screen's height below the coin display, so a short landscape screen still shows all of it
+        // and the counter scrolls instead.
+        var panel = UiKit.Card(root, UIShopPaths.ShopPanel, UiKit.Centre, Vector2.Zero, Vector2.Zero, Palette.Card, Palette.CardEdge);
+        panel.GetComponent<UiRect>()!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), UiKit.Centre, new Vector2(960, -(TopMargin + BottomMargin)),
+            new Vector2(0, (BottomMargin - TopMargin) / 2f));
         var title = UiKit.Rect(panel, "Title", UiKit.Top, new Vector2(420, 120), Vector2.Zero);
         UiKit.Paint(title, Palette.Primary, 60, Palette.PrimaryEdge, 6f);
         UiKit.Label(UiKit.Fill(title, "Text"), Title, 68, Palette.White, TextAlignment.Center, Palette.PrimaryEdge);
@@ -38,7 +43,8 @@ internal static class ShopPanel
             Palette.Neutral, Palette.NeutralEdge);
         UiKit.Label(UiKit.Fill(close, "Text"), "×", 84, Palette.White, TextAlignment.Center, Palette.NeutralEdge);
 
-        var counter = UiKit.Rect(panel, UiKit.Leaf(UIShopPaths.ShopCounter), UiKit.Centre, new Vector2(880, 1300), new Vector2(0, -40));
+        var counter = UiKit.Rect(panel, UiKit.Leaf(UIShopPaths.ShopCounter), UiKit.Centre, Vector2.Zero, Vector2.Zero);
+        counter.GetComponent<UiRect>()!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), UiKit.Centre, new Vector2(880, -270), new Vector2(0, -35));
         UiKit.Paint(counter, Rgba.FromHex(0xF6E6CC), 36, Palette.CardEdge, 5f);
         var window = UiKit.Fill(counter, UiKit.Leaf(UIShopPaths.Counter), 10f);
         // Takes presses in the gaps between the cards, so a drag anywhere in the window scrolls it.
