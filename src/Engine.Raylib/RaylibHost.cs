@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Raylib.Fonts;
@@ -132,16 +131,5 @@ public static class RaylibHost
         return audio;
     }
 
-    private static void ReadInput(World world)
-    {
-        var input = world.Input;
-        input.BeginFrame();
-        foreach (var (key, raylibKey) in KeyMap.All)
-        {
-            input.SetKey(key, RL.IsKeyDown(raylibKey));
-        }
-
-        var mouse = RL.GetMousePosition();
-        input.SetPointer(new Vector2(mouse.X, world.Screen.Height - mouse.Y), RL.IsMouseButtonDown(MouseButton.Left));
-    }
+    private static void ReadInput(World world) => DesktopInput.Read(world);
 }
