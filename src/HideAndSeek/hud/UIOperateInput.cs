@@ -28,7 +28,7 @@ public sealed class UIOperateInput : Behaviour
     private const float FullOffset = 100f;
 
     private readonly PointerEventData _press = new();
-    private readonly UiButton?[] _heldButtons = new UiButton?[Enum.GetValues<Control>().Length];
+    private UiButton?[] _heldButtons = [];
     private UIOperateView? _view;
     private bool _steering;
 
@@ -48,6 +48,7 @@ public sealed class UIOperateInput : Behaviour
     protected override void OnCreate()
     {
         _view = Owner.GetComponent<UIOperateView>();
+        _heldButtons = new UiButton?[Enum.GetValues<Control>().Length];
         ShowKeyCaps(Owner, World.Input.HasKeyboard);
     }
 

@@ -12,8 +12,8 @@ namespace HideAndSeek.Hud;
 /// cooldown that follows.</summary>
 public sealed partial class UIOperateView
 {
-    // One picture callback per slot, made once, so a refill allocates no delegates.
-    private readonly Action<object?>[] slotPictures;
+    // One picture callback per slot, made by Init for the panel's own copy, so a refill allocates no delegates.
+    private Action<object?>[] slotPictures = [];
     private int shownTenths = int.MinValue;
 
     private void BindPropGrid()

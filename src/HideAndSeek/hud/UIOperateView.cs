@@ -80,7 +80,6 @@ public sealed partial class UIOperateView : UIBase, IPointerDownHandler, IDragHa
         m_Prop1Id = m_Prop2Id = m_Prop3Id = m_Prop4Id = string.Empty;
         propList = [];
         pauseProps = [];
-        slotPictures = [Slot1Picture, Slot2Picture, Slot3Picture, Slot4Picture];
     }
 
     /// <summary>A press has armed the joystick and no release has come yet.</summary>
@@ -115,6 +114,7 @@ public sealed partial class UIOperateView : UIBase, IPointerDownHandler, IDragHa
     {
         propList = ConfigManager.Instance.Variable.variable;
         isTouch = false;
+        slotPictures = [Slot1Picture, Slot2Picture, Slot3Picture, Slot4Picture];
         BindPropGrid();
         m_Visua = Bind(UIOperatePaths.Visua);
         m_VisualAngle = Bind<UiButton>(UIOperatePaths.VisualAngle);
