@@ -200,12 +200,23 @@ public sealed partial class UIOperateView
         PropCDShow();
     }
 
+    /// <summary>Shows the overlays of the unlocked slots, full and with the whole cooldown on them until the first step.</summary>
     private void PropCDShow()
     {
-        shownTenths = int.MinValue;
+        shownTenths = Tenths(Math.Max(0f, morphPorpFixedCd));
+        var text = (shownTenths / 10.0).ToString("0.0", CultureInfo.InvariantCulture);
         for (var slot = 1; slot <= UnlockedSlots; slot++)
         {
-            CoolDown(slot)?.Owner.SetActive(true);
+            if (CoolDown(slot) is { } overlay)
+            {
+                overlay.FillAmount = 1f;
+                overlay.Owner.SetActive(true);
+            }
+
+            if (CoolDownText(slot) is { } label)
+            {
+                label.Text = text;
+            }
         }
     }
 
@@ -220,7 +231,7 @@ public sealed partial class UIOperateView
 
         morphPorpCd += World.Clock.DeltaSeconds;
         var left = Math.Max(0f, morphPorpFixedCd - morphPorpCd);
-        var tenths = (int)MathF.Floor((left * 10f) + 0.5f);
+        var tenths = Tenths(left);
         var fill = morphPorpFixedCd > 0f ? Math.Clamp(1f - (morphPorpCd / morphPorpFixedCd), 0f, 1f) : 0f;
         var text = tenths == shownTenths ? null : (tenths / 10.0).ToString("0.0", CultureInfo.InvariantCulture);
         shownTenths = tenths;
@@ -247,6 +258,9 @@ public sealed partial class UIOperateView
             }
         }
     }
+
+    /// <summary>Seconds in whole tenths, halves going up: what the "0.0" label shows.</summary>
+    private static int Tenths(float seconds) => (int)MathF.Floor((seconds * 10f) + 0.5f);
 
     /// <summary>The slots that take part in this match: 1 to <see cref="m_PropNum"/>, none for a count outside 1 to 4.</summary>
     private int UnlockedSlots => m_PropNum is >= 1 and <= 4 ? m_PropNum : 0;
