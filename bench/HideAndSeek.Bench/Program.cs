@@ -1,7 +1,7 @@
 using HideAndSeek.Bench;
 
 // Small timing harness for the hot paths; run with: dotnet run -c Release --project bench/HideAndSeek.Bench
-// [frame|player|path|render|export DIR]; render opens a window (run it under xvfb-run)
+// [frame|player|path|render [level|menu]|export DIR]; render opens a window (run it under xvfb-run)
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "frame")
 {
@@ -20,7 +20,7 @@ if (which is "all" or "path")
 
 if (which == "render")
 {
-    RenderBench.Run(framesPerRound: 100, rounds: 10);
+    RenderBench.Run(framesPerRound: 100, rounds: 10, only: args.Length > 1 ? args[1] : null);
 }
 
 if (which == "export")
