@@ -135,7 +135,7 @@ internal static class OperatePanel
         Picture(UiKit.Rect(button, "Icon", UiKit.Centre, new Vector2(size * 0.56f), new Vector2(0, size * 0.07f)), icon);
         UiKit.TextBox(button, "Text", UiKit.Bottom, new Vector2(size, size * 0.26f), new Vector2(0, size * 0.2f), caption, size * 0.16f,
             UiPalette.White, TextAlignment.Center, edge);
-        KeyCap(button, key, UiKit.TopLeft, new Vector2(size * 0.14f, -size * 0.14f));
+        KeyCap(button, key, UiKit.Top, new Vector2(0, -6));
         return button;
     }
 
