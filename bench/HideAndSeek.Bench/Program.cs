@@ -27,3 +27,16 @@ if (which == "export")
 {
     ContentExport.Run(args.Length > 1 ? args[1] : "artifacts/content");
 }
+
+// Heap bytes allocated per frame in whole headless matches with the player walking: matchframes
+if (which is "all" or "matchframes")
+{
+    MatchBench.Run(matches: 5);
+}
+
+// Screenshots of the player's morph, undo and swing in the match level (a window: run under xvfb-run): shots DIR [WxH]
+if (which == "shots")
+{
+    var size = (args.Length > 2 ? args[2] : "540x960").Split('x');
+    MatchShots.Run(args.Length > 1 ? args[1] : "artifacts/shots", int.Parse(size[0]), int.Parse(size[1]));
+}

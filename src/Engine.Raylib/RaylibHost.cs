@@ -59,13 +59,22 @@ public static class RaylibHost
                 ui.Draw(world);
                 if (run.Script?.PendingScreenshot is { } shot)
                 {
-                    ScreenCapture.Save(world, shot);
                     run.Script.PendingScreenshot = null;
+                    if (!ScreenCapture.Save(world, shot))
+                    {
+                        run.Script.ScreenshotFailed(world);
+                        // Failing asks the world to quit with 2; a quit already asked for this frame ends with 2 too.
+                        if (stop == 0)
+                        {
+                            stop = 2;
+                        }
+                    }
                 }
 
-                if (stop is not null && run.ScreenshotOnQuit is { } last)
+                // A screenshot that was asked for and could not be written fails the run.
+                if (stop is not null && run.ScreenshotOnQuit is { } last && !ScreenCapture.Save(world, last) && stop == 0)
                 {
-                    ScreenCapture.Save(world, last);
+                    stop = 2;
                 }
 
                 RL.EndDrawing();

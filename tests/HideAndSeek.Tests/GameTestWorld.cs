@@ -52,7 +52,8 @@ internal sealed class GameTestWorld
         World.Scenes.LoadNow(key);
     }
 
-    private static void ResetGameSingletons()
+    /// <summary>Forgets every game singleton, as a new process would start; for tests that run the whole app in-process.</summary>
+    public static void ResetGameSingletons()
     {
         const BindingFlags statics = BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public;
         foreach (var type in typeof(Main).Assembly.GetTypes())

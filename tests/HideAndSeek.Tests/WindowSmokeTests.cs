@@ -40,6 +40,32 @@ public sealed class WindowSmokeTests
         Assert.Single(stderr.Split('\n'), line => line.StartsWith("[E] The font ", StringComparison.Ordinal) && line.Contains("cannot be used"));
     }
 
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_ends_the_run_with_2_and_quoted_paths_may_hold_spaces()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.Skip("No display: run the tests under xvfb-run (as .ci/run does) to include the window smoke test.");
+        }
+
+        var data = GameProcess.NewTempFolder();
+        // A file where the screenshot's folder should be: nothing can be written below it.
+        var blocked = Path.Combine(data, "blocked");
+        File.WriteAllText(blocked, "");
+        var spaced = Path.Combine(data, "with space", "shot one.png");
+        var script = Path.Combine(data, "shots.txt");
+        File.WriteAllLines(script, ["wait 0.1", $"screenshot \"{spaced}\"", $"screenshot {blocked}/shot.png", "quit"]);
+
+        var (scripted, scriptErrors) = GameProcess.Run("--script", script, "--data-dir", data);
+        var (onQuit, onQuitErrors) = GameProcess.Run("--seconds", "0.1", "--screenshot", Path.Combine(blocked, "last.png"), "--data-dir", data);
+
+        Assert.True(scripted == 2, scriptErrors);
+        Assert.True(File.Exists(spaced), scriptErrors);
+        Assert.Contains("[E] script line 3: the screenshot", scriptErrors);
+        Assert.True(onQuit == 2, onQuitErrors);
+        Assert.Contains("[E] Screenshot could not be written", onQuitErrors);
+    }
+
     private static int DistinctColours(byte[] rgb)
     {
         var colours = new HashSet<int>();

@@ -39,7 +39,7 @@ internal static class DevScenes
 
     private static void BuildPreview()
     {
-        CJScene.Build();
+        CJScene.BuildWithoutCast();
         new SceneObject("LevelPreview").AddComponent<LevelPreview>();
     }
 }
