@@ -75,7 +75,7 @@ public sealed class UIOperateInput : Behaviour
 
     /// <summary>The steering direction of the keys (normalised, so a diagonal is as fast as a straight line) or of the
     /// stick beyond its dead zone; zero when neither steers.</summary>
-    internal static Vector2 Direction(InputState input)
+    private static Vector2 Direction(InputState input)
     {
         var keys = new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
         if (keys != Vector2.Zero)
