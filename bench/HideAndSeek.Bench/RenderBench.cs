@@ -69,7 +69,7 @@ internal static class RenderBench
     private static World LevelWorld()
     {
         var world = new World(5);
-        DevScenes.RegisterScenes(world.Scenes);
+        GameContent.RegisterScenes(world.Scenes);
         CharacterContent.RegisterAssets(world.Assets);
         world.Scenes.LoadNow(DevScenes.PreviewKey);
         return world;

@@ -6,7 +6,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>Reads the keyboard, both mouse buttons and the first gamepad into the world's input once per frame.</summary>
+/// <summary>Reads the keyboard, both mouse buttons and the first gamepad into the world's input once per frame, after
+/// the frame loop has begun the input's frame.</summary>
 internal static class DesktopInput
 {
     private const int Pad = 0;
@@ -21,7 +22,6 @@ internal static class DesktopInput
     public static void Read(World world)
     {
         var input = world.Input;
-        input.BeginFrame();
         input.HasKeyboard = true;
         foreach (var (key, raylibKey) in KeyMap.All)
         {

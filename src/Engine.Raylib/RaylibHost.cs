@@ -8,94 +8,45 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Runs a world in a real window: resizable, capped frame rate, mouse as the touch pointer, the 3D scene drawn through
-/// the active camera, screenshots on request. Frame steps use real frame time, clamped.
+/// the active camera, screenshots on request. Frame steps use real frame time, clamped. The frame order is the shared
+/// <see cref="HostLoop"/>; this host supplies the window's input, drawing and presenting (<see cref="WindowFrames"/>).
 /// </summary>
 public static class RaylibHost
 {
+    /// <summary>The exit code when no window can be had (no display, no OpenGL 3.3).</summary>
+    public const int NoDisplayExitCode = 1;
+
     /// <summary>Opens the window and runs until the world quits, the limits of <paramref name="run"/> are reached or the
     /// window is closed; returns the exit code.</summary>
     public static int Run(World world, WindowHostOptions window, HostRunOptions run)
     {
+        if (DisplayCheck.BeforeWindow() is { } noDisplay)
+        {
+            world.Log.Error(noDisplay);
+            return NoDisplayExitCode;
+        }
+
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // Perf: the glyphs are rasterised while the window and its GL context come up; only the upload needs the window.
         var codepoints = Codepoints(window.Texts).ToArray();
         var glyphs = Task.Run(() => FontAtlas.Rasterise(window.FontFile, codepoints));
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Msaa ? ConfigFlags.Msaa4xHint : 0));
-        RL.InitWindow(window.Width, window.Height, window.Title);
-        RL.SetExitKey(KeyboardKey.Null);
-        if (window.TargetFps > 0)
+        if (OpenWindow(window) is { } noWindow)
         {
-            RL.SetTargetFPS(window.TargetFps);
+            world.Log.Error(noWindow);
+            return NoDisplayExitCode;
         }
 
-        WindowIcon.Apply();
         var audio = OpenAudio(world);
-        var renderer = new SceneRenderer();
         var font = FontAtlas.Upload(glyphs.GetAwaiter().GetResult(), world.Log);
         world.Log.Debug($"UI font: {FontAtlas.Describe(font)}");
-        var ui = new UiRenderer(font);
-        var exitCode = 0;
-        var drawnFirst = false;
         try
         {
-            while (true)
-            {
-                if (RL.WindowShouldClose())
-                {
-                    exitCode = 0;
-                    break;
-                }
-
-                world.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
-                ReadInput(world);
-                HostLoop.BeforeStep(world, run);
-                world.Step(Math.Min(RL.GetFrameTime(), window.MaxFrameSeconds));
-                audio?.Update();
-                var stop = HostLoop.ExitCode(world, run);
-
-                RL.BeginDrawing();
-                renderer.Draw(world, world.Screen.Width, world.Screen.Height);
-                ui.Draw(world);
-                if (run.Script?.PendingScreenshot is { } shot)
-                {
-                    run.Script.PendingScreenshot = null;
-                    if (!ScreenCapture.Save(world, shot))
-                    {
-                        run.Script.ScreenshotFailed(world);
-                        // Failing asks the world to quit with 2; a quit already asked for this frame ends with 2 too.
-                        if (stop == 0)
-                        {
-                            stop = 2;
-                        }
-                    }
-                }
-
-                // A screenshot that was asked for and could not be written fails the run.
-                if (stop is not null && run.ScreenshotOnQuit is { } last && !ScreenCapture.Save(world, last) && stop == 0)
-                {
-                    stop = 2;
-                }
-
-                RL.EndDrawing();
-                if (!drawnFirst)
-                {
-                    drawnFirst = true;
-                    var startup = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                    world.Log.Debug($"First frame drawn {startup.TotalMilliseconds:F0} ms after the process started");
-                }
-
-                if (stop is { } code)
-                {
-                    exitCode = code;
-                    break;
-                }
-            }
+            using var frames = new WindowFrames(font, audio, window.MaxFrameSeconds);
+            return HostLoop.Run(world, run, frames);
         }
         finally
         {
-            ui.Dispose();
-            renderer.Dispose();
             if (audio is not null)
             {
                 audio.Dispose();
@@ -104,8 +55,6 @@ public static class RaylibHost
 
             RL.CloseWindow();
         }
-
-        return exitCode;
     }
 
     /// <summary>Printable ASCII and every character of <paramref name="texts"/>.</summary>
@@ -125,6 +74,32 @@ public static class RaylibHost
         }
     }
 
+    /// <summary>Creates the window and its GL context as <paramref name="window"/> asks; null when it is ready, else the
+    /// problem (and no window is left open).</summary>
+    private static string? OpenWindow(WindowHostOptions window)
+    {
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Msaa ? ConfigFlags.Msaa4xHint : 0));
+        RL.InitWindow(window.Width, window.Height, window.Title);
+        if (DisplayCheck.AfterWindow() is { } problem)
+        {
+            if (RL.IsWindowReady())
+            {
+                RL.CloseWindow();
+            }
+
+            return problem;
+        }
+
+        RL.SetExitKey(KeyboardKey.Null);
+        if (window.TargetFps > 0)
+        {
+            RL.SetTargetFPS(window.TargetFps);
+        }
+
+        WindowIcon.Apply();
+        return null;
+    }
+
     /// <summary>Plays through the sound device when there is one; otherwise the world keeps its silent back end.</summary>
     private static RaylibAudioBackend? OpenAudio(World world)
     {
@@ -135,10 +110,8 @@ public static class RaylibHost
             return null;
         }
 
-        var audio = new RaylibAudioBackend();
+        var audio = new RaylibAudioBackend(() => world.AudioMuted);
         world.Audio = audio;
         return audio;
     }
-
-    private static void ReadInput(World world) => DesktopInput.Read(world);
 }

@@ -3,6 +3,7 @@ using Engine.Automation;
 using Engine.Hosting;
 using Engine.Input;
 using Xunit;
+using TestSupport;
 
 namespace Engine.Tests;
 
@@ -79,7 +80,7 @@ public sealed class ScriptTests
     {
         var t = new TestWorld();
         var steps = AutomationScript.Parse(["wait 0.1", "click UIMain/Nothing"], out _)!;
-        var code = HeadlessHost.Run(t.World, new HostRunOptions { Script = new ScriptDriver(steps, new NoElements()) });
+        var code = SteppedWorld.RunHeadless(t.World, new ScriptDriver(steps, new NoElements()));
         Assert.Equal(2, code);
         Assert.Equal(["script line 2: UIMain/Nothing is not shown (\"click UIMain/Nothing\")"], t.Log.Errors);
     }

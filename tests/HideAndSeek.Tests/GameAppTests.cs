@@ -1,3 +1,5 @@
+using System.Globalization;
+using Engine.Hosting;
 using HideAndSeek.App;
 using Xunit;
 
@@ -6,11 +8,34 @@ namespace HideAndSeek.Tests;
 public sealed class GameAppTests
 {
     [Fact]
-    public void Headless_run_stops_after_the_given_game_time_with_code_0_and_writes_the_log_file()
+    public void Headless_runs_stop_after_the_given_game_time_with_code_0_each_with_a_fresh_log_and_no_error()
     {
         var data = GameProcess.NewTempFolder();
+        var log = Path.Combine(data, "logs", "game.log");
         Assert.Equal(0, GameApp.Run(["--headless", "--seconds", "5", "--data-dir", data, "--seed", "3"]));
-        Assert.True(File.Exists(Path.Combine(data, "logs", "game.log")));
+        var first = File.ReadAllLines(log);
+        Assert.Equal(0, GameApp.Run(["--headless", "--seconds", "5", "--data-dir", data, "--seed", "3"]));
+
+        Assert.Matches(@"^=== Hide and Seek 1\.0\.0\S*, run started \d{4}-\d\d-\d\d \d\d:\d\d:\d\d [+-]\d\d:\d\d ===$", first[0]);
+        Assert.DoesNotContain(first, line => line.StartsWith("[E] ", StringComparison.Ordinal));
+        Assert.Contains("[D] No configuration service is set (--config-url): the built-in interstitial interval of 30 s is used", first);
+        Assert.Equal(first, File.ReadAllLines(log + ".1"));
+        Assert.Equal(first.Length, File.ReadAllLines(log).Length);
+    }
+
+    [Theory]
+    [InlineData("5", 300)]
+    [InlineData("0.5", 30)]
+    public void Seconds_ends_the_headless_run_at_that_game_time(string seconds, int frames)
+    {
+        var t = new GameTestWorld();
+        var options = OptionsParser.Parse(["--headless", "--seconds", seconds, "--seed", "3", "--data-dir", GameProcess.NewTempFolder()], out _)!;
+        var world = GameApp.CreateWorld(options, fileLog: null, t.Log);
+
+        Assert.Equal(0, HeadlessHost.Run(world, GameApp.RunOptions(options, steps: null)));
+
+        Assert.Equal(frames, world.Clock.FrameCount);
+        Assert.Equal(double.Parse(seconds, CultureInfo.InvariantCulture), world.Clock.TimeSeconds, 1e-4);
     }
 
     [Theory]

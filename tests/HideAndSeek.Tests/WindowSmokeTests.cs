@@ -8,10 +8,7 @@ public sealed class WindowSmokeTests
     [Fact]
     public void The_window_host_draws_frames_with_every_glyph_the_game_shows_and_saves_a_screenshot_that_is_not_blank()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.Skip("No display: run the tests under xvfb-run (as .ci/run does) to include the window smoke test.");
-        }
+        RequireDisplay();
 
         var data = GameProcess.NewTempFolder();
         var shot = Path.Combine(data, "shot.png");
@@ -28,10 +25,7 @@ public sealed class WindowSmokeTests
     [Fact]
     public void Without_a_usable_cjk_font_the_game_starts_anyway_and_says_so_once()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.Skip("No display: run the tests under xvfb-run (as .ci/run does) to include the window smoke test.");
-        }
+        RequireDisplay();
 
         var data = GameProcess.NewTempFolder();
         var (code, stderr) = GameProcess.Run("--seconds", "0.2", "--font", Path.Combine(data, "missing.ttf"), "--data-dir", data);
@@ -41,12 +35,41 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
-    public void A_screenshot_that_cannot_be_written_ends_the_run_with_2_and_quoted_paths_may_hold_spaces()
+    public void The_sky_gradient_behind_the_start_up_notice_has_no_seam_at_its_top_or_bottom_edge()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Assert.Skip("No display: run the tests under xvfb-run (as .ci/run does) to include the window smoke test.");
         }
+
+        var data = GameProcess.NewTempFolder();
+        var shot = Path.Combine(data, "notice.png");
+        var (code, stderr) = GameProcess.Run("--seconds", "0.5", "--size", "1280x720", "--screenshot", shot, "--data-dir", data);
+
+        Assert.True(code == 0, stderr);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        // A wrapping texture blends the far edge's colour into the first and last rows; a clamped one continues the
+        // gradient, so each edge row differs from its neighbour by no more than neighbouring rows differ elsewhere.
+        foreach (var (edge, inner) in new[] { (0, 1), (image.Height - 1, image.Height - 2) })
+        {
+            for (var x = 8; x < image.Width; x += 160)
+            {
+                Assert.True(Difference(image, x, edge, inner) <= 6, $"a seam at row {edge}, column {x}");
+            }
+        }
+    }
+
+    private static int Difference(ImageResult image, int x, int rowA, int rowB)
+    {
+        var a = ((rowA * image.Width) + x) * 3;
+        var b = ((rowB * image.Width) + x) * 3;
+        return Math.Abs(image.Data[a] - image.Data[b]) + Math.Abs(image.Data[a + 1] - image.Data[b + 1]) + Math.Abs(image.Data[a + 2] - image.Data[b + 2]);
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_ends_the_run_with_2_and_quoted_paths_may_hold_spaces()
+    {
+        RequireDisplay();
 
         var data = GameProcess.NewTempFolder();
         // A file where the screenshot's folder should be: nothing can be written below it.
@@ -64,6 +87,24 @@ public sealed class WindowSmokeTests
         Assert.Contains("[E] script line 3: the screenshot", scriptErrors);
         Assert.True(onQuit == 2, onQuitErrors);
         Assert.Contains("[E] Screenshot could not be written", onQuitErrors);
+    }
+
+    /// <summary>Skips without a display, except in CI (CI=true), where a missing display fails the run instead of
+    /// leaving the window untested.</summary>
+    private static void RequireDisplay()
+    {
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+
+        const string advice = "run the tests under xvfb-run (as .ci/run does) to include the window smoke test.";
+        if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
+        {
+            Assert.Fail($"CI=true and no display: {advice}");
+        }
+
+        Assert.Skip($"No display: {advice}");
     }
 
     private static int DistinctColours(byte[] rgb)

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using HideAndSeek.Core;
 using HideAndSeek.Services;
@@ -24,18 +25,13 @@ public sealed class UIMainView : UIBase
 
     public override void Init()
     {
-        m_StartGameBtn = Bind<UiButton>(UIMainPaths.StartGameBtn);
-        m_ShopBtn = Bind<UiButton>(UIMainPaths.ShopBtn);
-        m_MoneyShowBtn = Bind<UiButton>(UIMainPaths.MoneyShow);
+        m_StartGameBtn = BindButton(UIMainPaths.StartGameBtn, StartGame);
+        m_ShopBtn = BindButton(UIMainPaths.ShopBtn, OpenShop);
+        m_MoneyShowBtn = BindButton(UIMainPaths.MoneyShow, AddMoney);
         m_MoneyTxt = Bind<UiText>(UIMainPaths.MoneyTxt);
-        m_AgeChildreBtn = Bind<UiButton>(UIMainPaths.AgeChildreBtn);
+        m_AgeChildreBtn = BindButton(UIMainPaths.AgeChildreBtn, ShowAgeChildre);
         m_AgeChildrePanel = Bind(UIMainPaths.AgeChildrePanel);
-        m_AgeChildreCloseBtn = Bind<UiButton>(UIMainPaths.AgeChildreCloseBtn);
-        m_StartGameBtn?.OnClick.AddListener(StartGame);
-        m_ShopBtn?.OnClick.AddListener(OpenShop);
-        m_MoneyShowBtn?.OnClick.AddListener(AddMoney);
-        m_AgeChildreBtn?.OnClick.AddListener(ShowAgeChildre);
-        m_AgeChildreCloseBtn?.OnClick.AddListener(AgeChildreClose);
+        m_AgeChildreCloseBtn = BindButton(UIMainPaths.AgeChildreCloseBtn, AgeChildreClose);
         MessageManage.Instance.Logon(MessageEnum.RefreshMoney, MoneyShow);
         m_AgeChildrePanel?.SetActive(false);
     }
@@ -50,6 +46,15 @@ public sealed class UIMainView : UIBase
     {
         base.Close();
         MessageManage.Instance.Remove(MessageEnum.RefreshMoney, MoneyShow);
+    }
+
+    // Esc closes the age notice, as its close button does.
+    protected override void OnUpdate()
+    {
+        if (m_AgeChildrePanel is { ActiveSelf: true } && World.Input.WentDown(Key.Escape))
+        {
+            AgeChildreClose();
+        }
     }
 
     public void MoneyShow()

@@ -21,8 +21,6 @@ internal sealed class OperateFixture
     private static readonly MessageEnum[] Heard =
         [MessageEnum.CaptorsTable, MessageEnum.RegressionPosition, MessageEnum.PropTime, MessageEnum.ClosePropTime];
 
-    private readonly PointerEventData _event = new();
-
     /// <summary>Opens the panel in <paramref name="camp"/>; <paramref name="prepare"/> may change the record, the prop
     /// configuration text or the template before the panel is first opened.</summary>
     public OperateFixture(GamePattern camp, Action<OperateFixture>? prepare = null, ETouchType? touchType = null)
@@ -92,19 +90,12 @@ internal sealed class OperateFixture
 
     public Vector3 PadPosition => Element(UIOperatePaths.Touch).Position;
 
-    public void Down(float x, float y)
-    {
-        _event.Position = new Vector2(x, y);
-        View.OnPointerDown(_event);
-    }
+    // The panel's pointer handlers hand the event's position and camera (none on the screen-space canvas) to these.
+    public void Down(float x, float y) => View.Press(new Vector2(x, y), null);
 
-    public void Drag(float x, float y)
-    {
-        _event.Position = new Vector2(x, y);
-        View.OnDrag(_event);
-    }
+    public void Drag(float x, float y) => View.DragTo(new Vector2(x, y), null);
 
-    public void Up() => View.OnPointerUp(_event);
+    public void Up() => View.Release();
 
     /// <summary>One frame step of <paramref name="seconds"/> with these keys (and nothing else) held.</summary>
     public void Frame(float seconds = GameTestWorld.Frame, params Key[] held) => Frame(seconds, _ => { }, held);

@@ -11,8 +11,6 @@ internal static class OperateIcons
     private const int Size = 128;
     private const float Rim = 7f;
 
-    private static readonly Rgba Ink = Rgba.FromHex(0x3B2A20);
-
     private static readonly Lazy<Picture> JumpIcon = new(PaintJump);
     private static readonly Lazy<Picture> AttackIcon = new(PaintAttack);
     private static readonly Lazy<Picture> RotateIcon = new(PaintRotate);
@@ -70,10 +68,10 @@ internal static class OperateIcons
     {
         var canvas = new Canvas(Size, Size);
         var white = new PolygonShape(EyeOutline());
-        canvas.Fill(white, Paint.Solid(Ink), grow: Rim);
+        canvas.Fill(white, Paint.Solid(Palette.Outline), grow: Rim);
         canvas.Fill(white, Paint.Solid(Rgba.White));
-        canvas.Fill(new EllipseShape(new Vector2(64f, 64f), new Vector2(20f, 20f)), Paint.Solid(Rgba.FromHex(0x2F6FD6)));
-        canvas.Fill(new EllipseShape(new Vector2(64f, 64f), new Vector2(10f, 10f)), Paint.Solid(Ink));
+        canvas.Fill(new EllipseShape(new Vector2(64f, 64f), new Vector2(20f, 20f)), Paint.Solid(Palette.Iris));
+        canvas.Fill(new EllipseShape(new Vector2(64f, 64f), new Vector2(10f, 10f)), Paint.Solid(Palette.Outline));
         canvas.Fill(new EllipseShape(new Vector2(70f, 57f), new Vector2(5f, 5f)), Paint.Solid(Rgba.White));
         return canvas.ToPicture();
     }
@@ -93,7 +91,7 @@ internal static class OperateIcons
         const int size = 256;
         var canvas = new Canvas(size, size);
         var centre = new Vector2(128f, 128f);
-        canvas.Fill(new EllipseShape(centre, new Vector2(124f, 124f)), Paint.Solid(new Rgba(20, 24, 40, 255)), opacity: 0.35f);
+        canvas.Fill(new EllipseShape(centre, new Vector2(124f, 124f)), Paint.Solid(Palette.Pad), opacity: 0.35f);
         canvas.Fill(new ArcShape(centre, 116f, 5f, 0f, MathF.Tau), Paint.Solid(Rgba.White), opacity: 0.75f);
         canvas.Fill(new ArcShape(centre, 78f, 2f, 0f, MathF.Tau), Paint.Solid(Rgba.White), opacity: 0.25f);
         for (var i = 0; i < 4; i++)
@@ -113,9 +111,9 @@ internal static class OperateIcons
     {
         var canvas = new Canvas(Size, Size);
         var ball = new EllipseShape(new Vector2(64f, 64f), new Vector2(58f, 58f));
-        canvas.Fill(new EllipseShape(new Vector2(64f, 70f), new Vector2(58f, 56f)), Paint.Solid(Ink), softness: 8f, opacity: 0.35f);
-        canvas.Fill(ball, Paint.Linear(new Vector2(0f, 6f), new Vector2(0f, 122f), (0f, Rgba.White), (1f, Rgba.FromHex(0xC9D3E6))));
-        canvas.Fill(new ArcShape(new Vector2(64f, 64f), 55f, 3f, 0f, MathF.Tau), Paint.Solid(Rgba.FromHex(0x8A96AE)));
+        canvas.Fill(new EllipseShape(new Vector2(64f, 70f), new Vector2(58f, 56f)), Paint.Solid(Palette.Outline), softness: 8f, opacity: 0.35f);
+        canvas.Fill(ball, Paint.Linear(new Vector2(0f, 6f), new Vector2(0f, 122f), (0f, Rgba.White), (1f, Palette.KnobShade)));
+        canvas.Fill(new ArcShape(new Vector2(64f, 64f), 55f, 3f, 0f, MathF.Tau), Paint.Solid(Palette.KnobRim));
         canvas.Fill(new EllipseShape(new Vector2(52f, 44f), new Vector2(24f, 14f)), Paint.Solid(Rgba.White), softness: 6f, opacity: 0.8f);
         return canvas.ToPicture();
     }
@@ -123,7 +121,7 @@ internal static class OperateIcons
     private static Picture PaintCoolDown()
     {
         var canvas = new Canvas(256, 256);
-        canvas.Fill(new RoundRectShape(new Vector2(6f, 6f), new Vector2(250f, 250f), 44f), Paint.Solid(new Rgba(20, 16, 30, 255)), opacity: 0.62f);
+        canvas.Fill(new RoundRectShape(new Vector2(6f, 6f), new Vector2(250f, 250f), 44f), Paint.Solid(Palette.Dim));
         return canvas.ToPicture();
     }
 
@@ -133,7 +131,7 @@ internal static class OperateIcons
         var canvas = new Canvas(Size, Size);
         foreach (var shape in shapes)
         {
-            canvas.Fill(shape, Paint.Solid(Ink), grow: Rim);
+            canvas.Fill(shape, Paint.Solid(Palette.Outline), grow: Rim);
         }
 
         foreach (var shape in shapes)

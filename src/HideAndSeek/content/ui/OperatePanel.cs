@@ -20,13 +20,6 @@ internal static class OperatePanel
     public const string ViewText = "看猎人";
     public const string BackText = "看自己";
 
-    private static readonly Rgba AttackFace = Rgba.FromHex(0xF0524F);
-    private static readonly Rgba AttackEdge = Rgba.FromHex(0xB8323A);
-    private static readonly Rgba ViewFace = Rgba.FromHex(0x4A8DF0);
-    private static readonly Rgba ViewEdge = Rgba.FromHex(0x2C62B8);
-    private static readonly Rgba CancelFace = Rgba.FromHex(0x9C6FE4);
-    private static readonly Rgba CancelEdge = Rgba.FromHex(0x6E47B0);
-    private static readonly Rgba BadgeRed = Rgba.FromHex(0xF2413B);
 
     private static readonly Vector2 BottomLeft = Vector2.Zero;
     private static readonly Vector2 BottomRight = new(1f, 0f);
@@ -58,12 +51,12 @@ internal static class OperatePanel
     private static void Buttons(SceneObject root)
     {
         var operate = UiKit.Rect(root, UIOperatePaths.Operate, BottomRight, new Vector2(520, 560), new Vector2(-280, 310));
-        Round(operate, UiKit.Leaf(UIOperatePaths.Jump), BottomRight, 250, new Vector2(-135, 135), UiPalette.Primary, UiPalette.PrimaryEdge,
+        Round(operate, UiKit.Leaf(UIOperatePaths.Jump), BottomRight, 250, new Vector2(-135, 135), Palette.Primary, Palette.PrimaryEdge,
             OperateIcons.Jump, JumpText, UIOperateInput.JumpKey);
-        Round(operate, UiKit.Leaf(UIOperatePaths.Attack), BottomLeft, 200, new Vector2(120, 180), AttackFace, AttackEdge,
+        Round(operate, UiKit.Leaf(UIOperatePaths.Attack), BottomLeft, 200, new Vector2(120, 180), Palette.Catch, Palette.CatchEdge,
             OperateIcons.Attack, AttackText, UIOperateInput.AttackKey);
-        var rotate = Round(operate, UiKit.Leaf(UIOperatePaths.Rotate), BottomLeft, 200, new Vector2(120, 180), UiPalette.Secondary,
-            UiPalette.SecondaryEdge, OperateIcons.Rotate, RotateText, UIOperateInput.RotateKey);
+        var rotate = Round(operate, UiKit.Leaf(UIOperatePaths.Rotate), BottomLeft, 200, new Vector2(120, 180), Palette.Secondary,
+            Palette.SecondaryEdge, OperateIcons.Rotate, RotateText, UIOperateInput.RotateKey);
         rotate.AddComponent<OnButtonPressed>();
         rotate.SetActive(false);
     }
@@ -71,7 +64,7 @@ internal static class OperatePanel
     private static void PropGrid(SceneObject root)
     {
         var grid = UiKit.Rect(root, UIOperatePaths.PropPanel, BottomRight, new Vector2(420, 420), new Vector2(-230, 830));
-        UiKit.Paint(UiKit.Fill(grid, "Back"), UiPalette.Pill, 48).RaycastTarget = false;
+        UiKit.Paint(UiKit.Fill(grid, "Back"), Palette.Pill, 48).RaycastTarget = false;
         Slot(grid, UIOperatePaths.Prop1, new Vector2(-100, 100), "1");
         Slot(grid, UIOperatePaths.Prop2, new Vector2(100, 100), "2");
         Slot(grid, UIOperatePaths.Prop3, new Vector2(-100, -100), "3");
@@ -84,13 +77,13 @@ internal static class OperatePanel
         var slot = UiKit.Rect(grid, UiKit.Leaf(path), UiKit.Centre, new Vector2(180, 180), position);
         UiKit.Paint(slot, UiKit.Transparent);
         slot.AddComponent<UiButton>();
-        var item = UiKit.Paint(UiKit.Fill(slot, UiKit.Leaf(UIOperatePaths.Prop1Item)), UiPalette.White, 44);
+        var item = UiKit.Paint(UiKit.Fill(slot, UiKit.Leaf(UIOperatePaths.Prop1Item)), Palette.White, 44);
         item.PreserveAspect = true;
         item.RaycastTarget = false;
         var cd = UiKit.Fill(slot, UiKit.Leaf(UIOperatePaths.Prop1CD));
         var overlay = Picture(cd, OperateIcons.CoolDown);
         overlay.FillMethod = FillMethod.Radial360;
-        UiKit.Label(UiKit.Fill(cd, UiKit.Leaf(UIOperatePaths.Prop1CDTxt)), "0.0", 64, UiPalette.White, TextAlignment.Center, UiPalette.Outline);
+        UiKit.Label(UiKit.Fill(cd, UiKit.Leaf(UIOperatePaths.Prop1CDTxt)), "0.0", 64, Palette.White, TextAlignment.Center, Palette.Outline);
         cd.SetActive(false);
         KeyCap(slot, key, UiKit.TopLeft, new Vector2(28, -28));
     }
@@ -99,7 +92,7 @@ internal static class OperatePanel
     private static void Function(SceneObject root)
     {
         var group = UiKit.Rect(root, UIOperatePaths.Function, BottomRight, new Vector2(420, 420), new Vector2(-230, 830));
-        Round(group, UiKit.Leaf(UIOperatePaths.Cancel), UiKit.Centre, 220, Vector2.Zero, CancelFace, CancelEdge, OperateIcons.Cancel,
+        Round(group, UiKit.Leaf(UIOperatePaths.Cancel), UiKit.Centre, 220, Vector2.Zero, Palette.Unmorph, Palette.UnmorphEdge, OperateIcons.Cancel,
             CancelText, UIOperateInput.CancelKey);
         group.SetActive(false);
     }
@@ -108,13 +101,13 @@ internal static class OperatePanel
     private static void ViewSwitch(SceneObject root)
     {
         var group = UiKit.Rect(root, UIOperatePaths.Visua, BottomRight, new Vector2(220, 220), new Vector2(-130, 1180));
-        var view = Round(group, UiKit.Leaf(UIOperatePaths.VisualAngle), UiKit.Centre, 180, Vector2.Zero, ViewFace, ViewEdge, OperateIcons.Eye,
+        var view = Round(group, UiKit.Leaf(UIOperatePaths.VisualAngle), UiKit.Centre, 180, Vector2.Zero, Palette.View, Palette.ViewEdge, OperateIcons.Eye,
             ViewText, UIOperateInput.ViewKey);
         var badge = UiKit.Rect(view, UiKit.Leaf(UIOperatePaths.VisualRed), UiKit.TopRight, new Vector2(76, 76), new Vector2(-6, -6));
-        UiKit.Paint(badge, BadgeRed, 38, UiPalette.White, 5f).RaycastTarget = false;
-        UiKit.Label(UiKit.Fill(badge, UiKit.Leaf(UIOperatePaths.VisualRedTxt)), "5", 46, UiPalette.White, TextAlignment.Center, UiPalette.Outline);
-        var back = Round(group, UiKit.Leaf(UIOperatePaths.CancelVisualAngle), UiKit.Centre, 180, Vector2.Zero, UiPalette.Secondary,
-            UiPalette.SecondaryEdge, OperateIcons.Back, BackText, UIOperateInput.ViewKey);
+        UiKit.Paint(badge, Palette.CountBadge, 38, Palette.White, 5f).RaycastTarget = false;
+        UiKit.Label(UiKit.Fill(badge, UiKit.Leaf(UIOperatePaths.VisualRedTxt)), "5", 46, Palette.White, TextAlignment.Center, Palette.Outline);
+        var back = Round(group, UiKit.Leaf(UIOperatePaths.CancelVisualAngle), UiKit.Centre, 180, Vector2.Zero, Palette.Secondary,
+            Palette.SecondaryEdge, OperateIcons.Back, BackText, UIOperateInput.ViewKey);
         back.SetActive(false);
     }
 
@@ -129,12 +122,12 @@ internal static class OperatePanel
         var lip = UiKit.Fill(button, "Lip");
         lip.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -10);
         UiKit.Paint(lip, edge, radius).RaycastTarget = false;
-        UiKit.Paint(UiKit.Fill(button, "Face"), face, radius, UiPalette.White, 6f).RaycastTarget = false;
+        UiKit.Paint(UiKit.Fill(button, "Face"), face, radius, Palette.White, 6f).RaycastTarget = false;
         var shine = UiKit.Rect(button, "Shine", UiKit.Top, new Vector2(size * 0.56f, size * 0.2f), new Vector2(0, -size * 0.16f));
         UiKit.Paint(shine, new Rgba(255, 255, 255, 60), size * 0.1f).RaycastTarget = false;
         Picture(UiKit.Rect(button, "Icon", UiKit.Centre, new Vector2(size * 0.56f), new Vector2(0, size * 0.07f)), icon);
         UiKit.TextBox(button, "Text", UiKit.Bottom, new Vector2(size, size * 0.26f), new Vector2(0, size * 0.2f), caption, size * 0.16f,
-            UiPalette.White, TextAlignment.Center, edge);
+            Palette.White, TextAlignment.Center, edge);
         KeyCap(button, key, UiKit.Top, new Vector2(0, -6));
         return button;
     }
@@ -144,14 +137,14 @@ internal static class OperatePanel
     {
         var width = 40f + (key.Length * 24f);
         var cap = UiKit.Rect(parent, UIOperatePaths.KeyCap, anchor, new Vector2(width, 56), position);
-        UiKit.Paint(cap, new Rgba(30, 24, 20, 200), 12, UiPalette.White, 3f).RaycastTarget = false;
-        UiKit.Label(UiKit.Fill(cap, "Key"), key, 34, UiPalette.White);
+        UiKit.Paint(cap, Palette.KeyCap, 12, Palette.White, 3f).RaycastTarget = false;
+        UiKit.Label(UiKit.Fill(cap, "Key"), key, 34, Palette.White);
         cap.SetActive(false);
     }
 
     private static UiImage Picture(SceneObject obj, Picture picture)
     {
-        var image = UiKit.Paint(obj, UiPalette.White);
+        var image = UiKit.Paint(obj, Palette.White);
         image.Picture = picture;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
