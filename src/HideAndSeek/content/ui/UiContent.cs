@@ -13,5 +13,6 @@ internal static class UiContent
         assets.Register(UIManagerKeys.Of(UIPanel.UIHint), HintPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIMain), MainMenuPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIMainPanel), MainBackdropPanel.Build);
+        assets.Register(UIManagerKeys.Of(UIPanel.UIOperate), OperatePanel.Build);
     }
 }
