@@ -16,5 +16,6 @@ internal static class UiContent
         assets.Register(UIManagerKeys.Of(UIPanel.UIShop), ShopPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIVictory), ResultPanel.BuildVictory);
         assets.Register(UIManagerKeys.Of(UIPanel.UIFail), ResultPanel.BuildFail);
+        assets.Register(UIManagerKeys.Of(UIPanel.UIOperate), OperatePanel.Build);
     }
 }
