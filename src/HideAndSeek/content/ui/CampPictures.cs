@@ -12,8 +12,8 @@ namespace HideAndSeek.Content;
 /// </summary>
 internal static class CampPictures
 {
-    public const int Width = 320;
-    public const int Height = 400;
+    public const int Width = 240;
+    public const int Height = 300;
 
     private static readonly Lazy<Picture> ShrikerPicture = new(() => Portrait(CharacterContent.Shriker(), [], Rgba.FromHex(0xB8F0E4)));
     private static readonly Lazy<Picture> CaptorsPicture = new(() => Portrait(CharacterContent.Captors(), Mallet(), Rgba.FromHex(0xC6DCFF)));
@@ -28,9 +28,9 @@ internal static class CampPictures
         Collect(figure, Vector3.Zero, parts);
         var canvas = new Canvas(Width, Height);
         canvas.Fill(new EllipseShape(new Vector2(Width / 2f, Height * 0.45f), new Vector2(Width * 0.46f, Height * 0.42f)), Paint.Solid(glow),
-            softness: 60f, opacity: 0.9f);
-        canvas.Fill(new EllipseShape(new Vector2(Width / 2f, Height * 0.86f), new Vector2(Width * 0.3f, 22f)), Paint.Solid(Palette.Ink),
-            softness: 16f, opacity: 0.3f);
+            softness: 45f, opacity: 0.9f);
+        canvas.Fill(new EllipseShape(new Vector2(Width / 2f, Height * 0.86f), new Vector2(Width * 0.3f, 16f)), Paint.Solid(Palette.Ink),
+            softness: 12f, opacity: 0.3f);
         var square = PropRenderer.Render(parts, Height, fill: 0.86f);
         canvas.Blend(Crop(square, Height, (Height - Width) / 2));
         return canvas.ToPicture();

@@ -36,12 +36,12 @@ internal static class GamePatternPanel
         UiKit.Label(UiKit.Fill(title, "Text"), Title, 62, UiPalette.White, TextAlignment.Center, UiPalette.PrimaryEdge);
         CloseButton(panel);
 
-        var shriker = Camp(panel, UIGamePatternPaths.Shriker, -232, ShrikerName, ShrikerLine, CampPictures.Shriker, UiPalette.Secondary,
+        var shriker = Camp(panel, UIGamePatternPaths.Shriker, -232, ShrikerName, ShrikerLine, () => CampPictures.Shriker, UiPalette.Secondary,
             UiPalette.SecondaryEdge);
         UiKit.Button(shriker, UiKit.Leaf(UIGamePatternPaths.ShrikerBtn), UiKit.Bottom, new Vector2(360, 130), new Vector2(0, 90), Play,
             UiPalette.Primary, UiPalette.PrimaryEdge, 60);
 
-        var captors = Camp(panel, UIGamePatternPaths.Captors, 232, CaptorsName, CaptorsLine, CampPictures.Captors, CaptorsFace, CaptorsEdge);
+        var captors = Camp(panel, UIGamePatternPaths.Captors, 232, CaptorsName, CaptorsLine, () => CampPictures.Captors, CaptorsFace, CaptorsEdge);
         var button = UiKit.Button(captors, UiKit.Leaf(UIGamePatternPaths.CaptorsBtn), UiKit.Bottom, new Vector2(360, 130), new Vector2(0, 90), "",
             UiPalette.Primary, UiPalette.PrimaryEdge);
         LockMarker(button);
@@ -50,15 +50,15 @@ internal static class GamePatternPanel
         return root;
     }
 
-    private static SceneObject Camp(SceneObject panel, string path, float x, string name, string line, Picture picture, Rgba face, Rgba edge)
+    private static SceneObject Camp(SceneObject panel, string path, float x, string name, string line, Func<Picture> picture, Rgba face, Rgba edge)
     {
         var camp = UiKit.Card(panel, UiKit.Leaf(path), UiKit.Centre, CampSize, new Vector2(x, -50), UiPalette.White, edge, 40f);
         var header = UiKit.Rect(camp, "Header", UiKit.Top, new Vector2(CampSize.X - 24, 120), new Vector2(0, -72));
         UiKit.Paint(header, face, 34).RaycastTarget = false;
         UiKit.Label(UiKit.Fill(header, "Text"), name, 64, UiPalette.White, TextAlignment.Center, edge);
-        var art = UiKit.Rect(camp, "Picture", UiKit.Centre, new Vector2(CampPictures.Width, CampPictures.Height) * 1.2f, new Vector2(0, 50));
+        var art = UiKit.Rect(camp, "Picture", UiKit.Centre, new Vector2(CampPictures.Width, CampPictures.Height) * 1.6f, new Vector2(0, 50));
         var image = UiKit.Paint(art, UiPalette.White);
-        image.Picture = picture;
+        LatePicture.Put(image, picture);
         image.RaycastTarget = false;
         UiKit.TextBox(camp, "Line", UiKit.Bottom, new Vector2(CampSize.X - 40, 60), new Vector2(0, 200), line, 36, UiPalette.InkSoft);
         return camp;
@@ -70,7 +70,7 @@ internal static class GamePatternPanel
         var marker = UiKit.Fill(button, UiKit.Leaf(UIGamePatternPaths.CaptorsUnlock));
         var padlock = UiKit.Rect(marker, "Lock", new Vector2(0f, 0.5f), new Vector2(96, 96), new Vector2(52, 4));
         var picture = UiKit.Paint(padlock, UiPalette.White);
-        picture.Picture = LockPicture.Value;
+        LatePicture.Put(picture, () => LockPicture.Value);
         picture.RaycastTarget = false;
         UiKit.TextBox(marker, "Text", new Vector2(0.5f, 0.5f), new Vector2(250, 100), new Vector2(50, 0), Unlock, 42, UiPalette.White,
             TextAlignment.Center, UiPalette.PrimaryEdge);

@@ -25,12 +25,12 @@ internal static class MatchPanel
 
         var radar = UiKit.Rect(panel, UiKit.Leaf(UIMatchPaths.Radar), UiKit.Centre, new Vector2(620, 620), new Vector2(0, 110));
         var dish = UiKit.Paint(radar, UiPalette.White);
-        dish.Picture = RadarPictures.Dish;
+        LatePicture.Put(dish, () => RadarPictures.Dish);
         dish.RaycastTarget = false;
         var radarPanel = UiKit.Fill(radar, UiKit.Leaf(UIMatchPaths.RadarPanel));
         var handle = UiKit.Fill(radarPanel, UiKit.Leaf(UIMatchPaths.RadarHandle));
         var sweep = UiKit.Paint(handle, UiPalette.White);
-        sweep.Picture = RadarPictures.Sweep;
+        LatePicture.Put(sweep, () => RadarPictures.Sweep);
         sweep.RaycastTarget = false;
 
         var counter = UiKit.Rect(panel, "Counter", UiKit.Bottom, new Vector2(620, 120), new Vector2(0, 190));

@@ -48,24 +48,33 @@ internal static class RadarPictures
 
     private static Picture PaintSweep()
     {
-        var canvas = new Canvas(Size, Size);
-        const int slices = 24;
-        const float spanDegrees = 70f;
-        for (var i = 0; i < slices; i++)
+        const float radius = 234f;
+        const float spanRadians = 70f * MathF.PI / 180f;
+        var trail = Paint.Solid(Ring).At(Vector2.Zero);
+        var layer = new Vector4[Size * Size];
+        for (var y = 0; y < Size; y++)
         {
-            var a0 = Radians(-90f + (spanDegrees * i / slices));
-            var a1 = Radians(-90f + (spanDegrees * (i + 1) / slices));
-            var wedge = new PolygonShape([Centre, Centre + (Direction(a0) * 234f), Centre + (Direction(a1) * 234f)]);
-            canvas.Fill(wedge, Paint.Solid(Ring), softness: 1.5f, opacity: 0.55f * (1f - (i / (float)slices)));
+            for (var x = 0; x < Size; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f) - Centre;
+                // Angle behind the needle (which points up), growing clockwise on screen.
+                var behind = MathF.Atan2(p.X, -p.Y);
+                var edge = Math.Clamp(radius - p.Length() + 0.5f, 0f, 1f);
+                if (behind < 0f || behind > spanRadians || edge <= 0f)
+                {
+                    continue;
+                }
+
+                var alpha = 0.55f * (1f - (behind / spanRadians)) * edge;
+                layer[(y * Size) + x] = new Vector4(trail.X * alpha, trail.Y * alpha, trail.Z * alpha, alpha);
+            }
         }
 
+        var canvas = new Canvas(Size, Size);
+        canvas.Blend(layer);
         canvas.Fill(new RoundRectShape(new Vector2(252f, 22f), new Vector2(260f, 256f), 4f), Paint.Solid(Rim));
         return canvas.ToPicture();
     }
 
     private static EllipseShape Circle(float radius) => new(Centre, new Vector2(radius));
-
-    private static Vector2 Direction(float radians) => new(MathF.Cos(radians), MathF.Sin(radians));
-
-    private static float Radians(float degrees) => degrees * (MathF.PI / 180f);
 }

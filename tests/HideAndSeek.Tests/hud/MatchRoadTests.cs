@@ -1,0 +1,83 @@
+using Engine.Core;
+using Engine.UI;
+using HideAndSeek.App;
+using HideAndSeek.Core;
+using HideAndSeek.Hud;
+using HideAndSeek.UIFramework;
+using Xunit;
+
+namespace HideAndSeek.Tests.Hud;
+
+/// <summary>The whole road of a match through the real content: menu, camp, matchmaking, loading, match, menu.</summary>
+public sealed class MatchRoadTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static UIBase Panel(UIPanel name) => UIManager.Instance.OpenPanel(name)!;
+
+    private static bool Visible(UIPanel name) => UIManager.Instance.OpenPanel(name)?.Owner.ActiveSelf ?? false;
+
+    private static void Click(UIPanel name, string path) => Panel(name).Owner.FindChild(path)!.GetComponent<UiButton>()!.OnClick.Invoke();
+
+    private static string HideText() => Panel(UIPanel.UIGameInfo).Owner.FindChild(UIGameInfoPaths.HideTxt)!.GetComponent<UiText>()!.Text;
+
+    private static void StepUntil(World world, Func<bool> done, float limitSeconds)
+    {
+        for (var t = 0f; t < limitSeconds && !done(); t += Frame)
+        {
+            world.Step(Frame);
+        }
+
+        Assert.True(done(), "the road stopped");
+    }
+
+    [Fact]
+    public void A_disguiser_goes_from_the_menu_into_a_match_whose_clock_starts_when_the_loading_bar_is_done_and_back()
+    {
+        var t = new GameTestWorld();
+        var options = new GameOptions { Headless = true, Ads = AdsMode.Complete, Seed = 3, DataDir = GameProcess.NewTempFolder() };
+        var world = GameApp.CreateWorld(options, fileLog: null, t.Log);
+        // The on-screen controls are not part of this road; a stand-in is enough for the loading flow to open them.
+        if (!world.Assets.Contains(UIManagerKeys.Of(UIPanel.UIOperate)))
+        {
+            world.Assets.Register(UIManagerKeys.Of(UIPanel.UIOperate), () => StandInPanel.Template(nameof(UIPanel.UIOperate)));
+        }
+
+        var entered = 0;
+        var hunters = 0;
+        StepUntil(world, () => Visible(UIPanel.UIMain) && !Visible(UIPanel.UILoad), 15f);
+        MessageManage.Instance.Logon(MessageEnum.EnterGame, () => entered++);
+        MessageManage.Instance.Logon(MessageEnum.CaptorsAction, () => hunters++);
+
+        Click(UIPanel.UIMain, "StartGameBtn");
+        StepUntil(world, () => Visible(UIPanel.UIGamePattern), 1f);
+        Click(UIPanel.UIGamePattern, UIGamePatternPaths.ShrikerBtn);
+        StepUntil(world, () => Visible(UIPanel.UIMatch), 1f);
+        StepUntil(world, () => Visible(UIPanel.UILoad), 3f);
+        Assert.False(Visible(UIPanel.UIMain));
+
+        // Under the loading panel the HUD is ready but its clock waits for the bar.
+        while (Visible(UIPanel.UILoad))
+        {
+            Assert.Equal(0, entered);
+            world.Step(Frame);
+            if (Visible(UIPanel.UIGameInfo))
+            {
+                Assert.Equal("躲藏还剩余10", HideText());
+            }
+        }
+
+        Assert.Equal(1, entered);
+        Assert.Equal(ScenesPath.CJ, world.Scenes.ActiveScene.Key);
+        Assert.True(Visible(UIPanel.UIGameInfo));
+        StepUntil(world, () => hunters == 1, 10.2f);
+        Assert.Equal("躲藏还剩余0", HideText());
+
+        Click(UIPanel.UIGameInfo, UIGameInfoPaths.ReturnBtn);
+        Assert.False(Visible(UIPanel.UIGameInfo));
+        StepUntil(world, () => !Visible(UIPanel.UILoad), 15f);
+        Assert.Equal(ScenesPath.Main, world.Scenes.ActiveScene.Key);
+        Assert.True(Visible(UIPanel.UIMain));
+        Assert.Equal(1, entered);
+    }
+}
