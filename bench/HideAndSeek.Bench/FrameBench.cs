@@ -31,21 +31,32 @@ internal static class FrameBench
             }
         });
         world.Scenes.LoadNow("bench");
-        for (var i = 0; i < 120; i++)
+
+        // Warm up for three seconds of wall time, so the rounds time the fully optimised code (tiered JIT), not the
+        // first compilation.
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.Elapsed.TotalSeconds < 3)
         {
             world.Step(1f / 60f);
         }
 
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
+        const int rounds = 5;
+        var microseconds = new double[rounds];
+        var bytes = new double[rounds];
+        for (var r = 0; r < rounds; r++)
         {
-            world.Step(1f / 60f);
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < frames; i++)
+            {
+                world.Step(1f / 60f);
+            }
+
+            microseconds[r] = Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames;
+            bytes[r] = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames;
         }
 
-        watch.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Console.WriteLine($"frame loop, {behaviours} behaviours, {frames} frames: " +
-                          $"{watch.Elapsed.TotalMicroseconds / frames:F1} us/frame, {allocated / (double)frames:F1} bytes allocated/frame");
+        Console.WriteLine($"frame loop, {behaviours} behaviours, {rounds} rounds of {frames} frames (min / median / max): " +
+                          $"{Rounds.Spread(microseconds, "F1")} us/frame, {Rounds.Spread(bytes, "F1")} bytes allocated/frame");
     }
 }

@@ -13,7 +13,7 @@ internal static class PathBench
     public static void Run(int queries)
     {
         var world = new World(7);
-        DevScenes.RegisterScenes(world.Scenes);
+        GameContent.RegisterScenes(world.Scenes);
         var load = Stopwatch.StartNew();
         world.Scenes.LoadNow(ScenesPath.CJ);
         Console.WriteLine($"building CJ with its navigation bake: {load.Elapsed.TotalMilliseconds:F0} ms");

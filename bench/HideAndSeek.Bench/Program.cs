@@ -1,7 +1,7 @@
 using HideAndSeek.Bench;
 
 // Small timing harness for the hot paths; run with: dotnet run -c Release --project bench/HideAndSeek.Bench
-// [frame|player|path|render|export DIR]; render opens a window (run it under xvfb-run)
+// [frame|player|path|render [level|menu]|export DIR]; render opens a window (run it under xvfb-run)
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "frame")
 {
@@ -20,10 +20,23 @@ if (which is "all" or "path")
 
 if (which == "render")
 {
-    RenderBench.Run(framesPerRound: 100, rounds: 10);
+    RenderBench.Run(framesPerRound: 100, rounds: 10, only: args.Length > 1 ? args[1] : null);
 }
 
 if (which == "export")
 {
     ContentExport.Run(args.Length > 1 ? args[1] : "artifacts/content");
+}
+
+// Heap bytes allocated per frame in whole headless matches with the player walking: matchframes
+if (which is "all" or "matchframes")
+{
+    MatchBench.Run(matches: 5);
+}
+
+// Screenshots of the player's morph, undo and swing in the match level (a window: run under xvfb-run): shots DIR [WxH]
+if (which == "shots")
+{
+    var size = (args.Length > 2 ? args[2] : "540x960").Split('x');
+    MatchShots.Run(args.Length > 1 ? args[1] : "artifacts/shots", int.Parse(size[0]), int.Parse(size[1]));
 }

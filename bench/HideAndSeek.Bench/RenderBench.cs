@@ -1,108 +1,87 @@
-using System.Diagnostics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Raylib;
+using HideAndSeek.App;
 using HideAndSeek.Content;
 
 namespace HideAndSeek.Bench;
 
 /// <summary>
-/// Frame time of the match level with its cast at 540 × 960, uncapped and without MSAA, against an empty frame (a
-/// scene without a camera: the screen is only cleared) in the same window and run. The two alternate in short rounds
-/// and each round's level median is divided by the empty median next to it, so a change in the machine's load during
-/// the run hits both sides of a ratio alike; the figure is the median of those ratios. Needs a display.
+/// Frame time of the game's screens at 540 × 960, uncapped and without MSAA, each against an empty frame of the same
+/// window and world (<see cref="FrameProbe"/>): the level with its cast standing at their points, and the main menu
+/// as a player sees it (the level under the orbiting camera, with the menu panels). Rounds of the screen alternate
+/// with rounds of the empty frame and each screen round's median is divided by the empty median next to it, so a
+/// change in the machine's load hits both sides of a ratio alike. Needs a display.
 /// </summary>
 internal static class RenderBench
 {
-    private const string EmptyKey = "Bench/Empty";
-
-    public static void Run(int framesPerRound, int rounds)
+    public static void Run(int framesPerRound, int rounds, string? only)
     {
-        var world = new World(5);
-        DevScenes.RegisterScenes(world.Scenes);
-        CharacterContent.RegisterAssets(world.Assets);
-        world.Scenes.Register(EmptyKey, static () => _ = new SceneObject("Nothing"));
-        world.Scenes.LoadNow(EmptyKey);
+        RenderCase[] cases =
+        [
+            new("level", LevelWorld, 0.5),
+            new("menu", MenuWorld, 5),
+        ];
+        foreach (var screen in cases.Where(c => only is null || c.Name == only))
+        {
+            Measure(screen, framesPerRound, rounds);
+        }
+    }
+
+    private static void Measure(RenderCase screen, int framesPerRound, int rounds)
+    {
+        var world = screen.MakeWorld();
         var driver = new SceneObject("RenderBenchDriver");
         driver.MarkSurviveSceneLoads();
-        var probe = driver.AddComponent(new FrameProbe { FramesPerRound = framesPerRound, Rounds = rounds });
-        var window = new WindowHostOptions { Width = 540, Height = 960, TargetFps = 0, Msaa = false, Title = "render bench" };
-        RaylibHost.Run(world, window, new HostRunOptions());
-        var empty = Median(probe.Empty.SelectMany(r => r).ToList());
-        var level = Median(probe.Level.SelectMany(r => r).ToList());
-        var ratios = probe.Level.Select((round, i) => Median(round) / Median(probe.Empty[i])).ToList();
-        Console.WriteLine($"empty frame 540x960, no MSAA: median {empty:F2} ms ({1000 / empty:F0} fps)");
-        Console.WriteLine($"CJ with its 7 characters, 540x960, no MSAA: median {level:F2} ms ({1000 / level:F0} fps), " +
-                          $"p95 {Percentile(probe.Level.SelectMany(r => r).ToList(), 0.95):F2} ms; {Median(ratios):F2} x the empty frame " +
-                          $"(median of {ratios.Count} rounds, {ratios.Min():F2} to {ratios.Max():F2}; budget 4 x); " +
-                          $"{probe.LevelBytesPerFrame:F1} bytes allocated/frame");
-    }
-
-    private static double Median(List<double> values) => Percentile(values, 0.5);
-
-    private static double Percentile(List<double> values, double q)
-    {
-        var sorted = values.Order().ToList();
-        return sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))];
-    }
-
-    /// <summary>Times whole frames (step, draw and present) from one frame callback to the next. Each round loads the
-    /// empty scene, then the level; the first frames after a load are not counted.</summary>
-    private sealed class FrameProbe : Behaviour
-    {
-        private const int Settle = 40;
-        private long _last;
-        private int _frameInPhase;
-        private int _phase;
-        private long _allocatedAtStart;
-        private long _levelBytes;
-        private int _levelFrames;
-
-        public int FramesPerRound { get; init; }
-
-        public int Rounds { get; init; }
-
-        /// <summary>Frame times of each round.</summary>
-        public List<List<double>> Empty { get; } = [];
-
-        public List<List<double>> Level { get; } = [];
-
-        public double LevelBytesPerFrame => _levelFrames == 0 ? 0 : _levelBytes / (double)_levelFrames;
-
-        protected override void OnUpdate()
+        var probe = driver.AddComponent(new FrameProbe { FramesPerRound = framesPerRound, Rounds = rounds, ReadyAfterSeconds = screen.ReadyAfterSeconds });
+        var window = new WindowHostOptions
         {
-            var now = Stopwatch.GetTimestamp();
-            var ms = _last == 0 ? 0 : Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
-            _last = now;
-            _frameInPhase++;
-            var isLevel = _phase % 2 == 1;
-            if (_frameInPhase == Settle)
-            {
-                _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-                (isLevel ? Level : Empty).Add(new List<double>(FramesPerRound));
-            }
-            else if (_frameInPhase > Settle && _frameInPhase <= Settle + FramesPerRound)
-            {
-                (isLevel ? Level : Empty)[^1].Add(ms);
-            }
-            else if (_frameInPhase > Settle + FramesPerRound)
-            {
-                if (isLevel)
-                {
-                    _levelBytes += GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
-                    _levelFrames += FramesPerRound;
-                }
-
-                _phase++;
-                _frameInPhase = 0;
-                if (_phase == 2 * Rounds)
-                {
-                    World.RequestQuit(0);
-                    return;
-                }
-
-                World.Scenes.LoadAsync(_phase % 2 == 1 ? DevScenes.PreviewKey : EmptyKey, null);
-            }
+            Width = 540,
+            Height = 960,
+            TargetFps = 0,
+            Msaa = false,
+            Title = "render bench",
+            Texts = GameTexts.All(world.Assets),
+        };
+        RaylibHost.Run(world, window, new HostRunOptions());
+        if (!probe.Finished)
+        {
+            Console.WriteLine($"{screen.Name}: the window closed before the rounds were done");
+            return;
         }
+
+        var ratios = new double[rounds];
+        var screenMedians = new double[rounds];
+        var emptyMedians = new double[rounds];
+        for (var i = 0; i < rounds; i++)
+        {
+            screenMedians[i] = Rounds.Median(probe.Screen[i]);
+            emptyMedians[i] = Rounds.Median(probe.Empty[i]);
+            ratios[i] = screenMedians[i] / emptyMedians[i];
+        }
+
+        Console.WriteLine($"{screen.Name}, 540x960, no MSAA, {rounds} rounds of {framesPerRound} frames (min / median / max): " +
+                          $"{Rounds.Spread(screenMedians, "F2")} ms against an empty frame of {Rounds.Spread(emptyMedians, "F2")} ms, " +
+                          $"ratio {Rounds.Spread(ratios, "F2")} x; " +
+                          $"{probe.ScreenBytes / (double)Math.Max(1, probe.ScreenFrames):F1} bytes allocated/frame");
+    }
+
+    private static World LevelWorld()
+    {
+        var world = new World(5);
+        GameContent.RegisterScenes(world.Scenes);
+        CharacterContent.RegisterAssets(world.Assets);
+        world.Scenes.LoadNow(DevScenes.PreviewKey);
+        return world;
+    }
+
+    private static World MenuWorld() => GameWorld();
+
+    /// <summary>The whole game as the player starts it, with its own data folder and ads that complete at once.</summary>
+    private static World GameWorld()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "hide-and-seek-bench-" + Environment.ProcessId);
+        var options = new GameOptions { DataDir = data, Ads = AdsMode.Complete, Seed = 5 };
+        return GameApp.CreateWorld(options, fileLog: null);
     }
 }

@@ -25,7 +25,8 @@ internal static class PrimitiveGeometry
     {
         var b = new Builder();
         b.Vertex(Vector3.Zero, Vector3.Zero, 1f);
-        const int sides = 20;
+        // Perf: the fade to nothing at the rim hides the corners, so a few sides look as round as many.
+        const int sides = 8;
         for (var ring = 1; ring <= 2; ring++)
         {
             for (var i = 0; i < sides; i++)

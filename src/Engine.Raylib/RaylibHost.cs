@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Raylib.Fonts;
@@ -9,7 +8,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Runs a world in a real window: resizable, capped frame rate, mouse as the touch pointer, the 3D scene drawn through
-/// the active camera, screenshots on request. Frame steps use real frame time, clamped.
+/// the active camera, screenshots on request. Frame steps use real frame time, clamped. The frame order is the shared
+/// <see cref="HostLoop"/>; this host supplies the window's input, drawing and presenting (<see cref="WindowFrames"/>).
 /// </summary>
 public static class RaylibHost
 {
@@ -22,72 +22,17 @@ public static class RaylibHost
         // Perf: the glyphs are rasterised while the window and its GL context come up; only the upload needs the window.
         var codepoints = Codepoints(window.Texts).ToArray();
         var glyphs = Task.Run(() => FontAtlas.Rasterise(window.FontFile, codepoints));
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Msaa ? ConfigFlags.Msaa4xHint : 0));
-        RL.InitWindow(window.Width, window.Height, window.Title);
-        RL.SetExitKey(KeyboardKey.Null);
-        if (window.TargetFps > 0)
-        {
-            RL.SetTargetFPS(window.TargetFps);
-        }
-
-        WindowIcon.Apply();
+        OpenWindow(window);
         var audio = OpenAudio(world);
-        var renderer = new SceneRenderer();
         var font = FontAtlas.Upload(glyphs.GetAwaiter().GetResult(), world.Log);
         world.Log.Debug($"UI font: {FontAtlas.Describe(font)}");
-        var ui = new UiRenderer(font);
-        var exitCode = 0;
-        var drawnFirst = false;
         try
         {
-            while (true)
-            {
-                if (RL.WindowShouldClose())
-                {
-                    exitCode = 0;
-                    break;
-                }
-
-                world.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
-                ReadInput(world);
-                HostLoop.BeforeStep(world, run);
-                world.Step(Math.Min(RL.GetFrameTime(), window.MaxFrameSeconds));
-                audio?.Update();
-                var stop = HostLoop.ExitCode(world, run);
-
-                RL.BeginDrawing();
-                renderer.Draw(world, world.Screen.Width, world.Screen.Height);
-                ui.Draw(world);
-                if (run.Script?.PendingScreenshot is { } shot)
-                {
-                    ScreenCapture.Save(world, shot);
-                    run.Script.PendingScreenshot = null;
-                }
-
-                if (stop is not null && run.ScreenshotOnQuit is { } last)
-                {
-                    ScreenCapture.Save(world, last);
-                }
-
-                RL.EndDrawing();
-                if (!drawnFirst)
-                {
-                    drawnFirst = true;
-                    var startup = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                    world.Log.Debug($"First frame drawn {startup.TotalMilliseconds:F0} ms after the process started");
-                }
-
-                if (stop is { } code)
-                {
-                    exitCode = code;
-                    break;
-                }
-            }
+            using var frames = new WindowFrames(font, audio, window.MaxFrameSeconds);
+            return HostLoop.Run(world, run, frames);
         }
         finally
         {
-            ui.Dispose();
-            renderer.Dispose();
             if (audio is not null)
             {
                 audio.Dispose();
@@ -96,8 +41,6 @@ public static class RaylibHost
 
             RL.CloseWindow();
         }
-
-        return exitCode;
     }
 
     /// <summary>Printable ASCII and every character of <paramref name="texts"/>.</summary>
@@ -117,6 +60,20 @@ public static class RaylibHost
         }
     }
 
+    /// <summary>Creates the window and its GL context as <paramref name="window"/> asks.</summary>
+    private static void OpenWindow(WindowHostOptions window)
+    {
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Msaa ? ConfigFlags.Msaa4xHint : 0));
+        RL.InitWindow(window.Width, window.Height, window.Title);
+        RL.SetExitKey(KeyboardKey.Null);
+        if (window.TargetFps > 0)
+        {
+            RL.SetTargetFPS(window.TargetFps);
+        }
+
+        WindowIcon.Apply();
+    }
+
     /// <summary>Plays through the sound device when there is one; otherwise the world keeps its silent back end.</summary>
     private static RaylibAudioBackend? OpenAudio(World world)
     {
@@ -130,18 +87,5 @@ public static class RaylibHost
         var audio = new RaylibAudioBackend();
         world.Audio = audio;
         return audio;
-    }
-
-    private static void ReadInput(World world)
-    {
-        var input = world.Input;
-        input.BeginFrame();
-        foreach (var (key, raylibKey) in KeyMap.All)
-        {
-            input.SetKey(key, RL.IsKeyDown(raylibKey));
-        }
-
-        var mouse = RL.GetMousePosition();
-        input.SetPointer(new Vector2(mouse.X, world.Screen.Height - mouse.Y), RL.IsMouseButtonDown(MouseButton.Left));
     }
 }

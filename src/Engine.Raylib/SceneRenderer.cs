@@ -28,10 +28,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BatchRing _dynamicRing = new();
     private readonly BatchRing _translucentRing = new();
     private readonly List<MeshRenderer> _staticBuilt = [];
-    private readonly List<MeshRenderer> _staticOrder = [];
-    private readonly List<MeshRenderer> _overlayOrder = [];
+    private readonly List<BlobShadow> _staticShadowsBuilt = [];
     private readonly Shader _shader;
+    private readonly Shader _staticShader;
+    private readonly int _toViewerLocation;
     private Material _material;
+    private Material _staticMaterial;
     private Lighting _staticLighting;
     private int _staticVersion = -1;
     private float[] _sortKeys = new float[64];
@@ -43,7 +45,12 @@ internal sealed class SceneRenderer : IDisposable
         _shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader;
-        SetAlbedo(Color.White);
+        _staticShader = RL.LoadShaderFromMemory(LitShader.StaticVertex, LitShader.Fragment);
+        _toViewerLocation = RL.GetShaderLocation(_staticShader, "toViewer");
+        _staticMaterial = RL.LoadMaterialDefault();
+        _staticMaterial.Shader = _staticShader;
+        SetAlbedo(ref _material, Color.White);
+        SetAlbedo(ref _staticMaterial, Color.White);
     }
 
     public void Draw(World world, int width, int height)
@@ -69,21 +76,22 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = new ViewFrustum(eye, camera.Owner.Rotation, camera.FieldOfViewDegrees, width / (float)Math.Max(1, height),
             camera.NearPlane, camera.FarPlane);
         var lighting = LightingOf(world.Rendering.ActiveLight, camera, width / (float)Math.Max(1, height));
-        PrepareStatic(world.Rendering, lighting);
+        PrepareStatic(world, lighting.SunOnly);
+        RL.SetShaderValue(_staticShader, _toViewerLocation, Mirror(lighting.ToViewer), ShaderUniformDataType.Vec3);
         PrepareDynamic(world, eye, lighting);
 
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         RL.BeginMode3D(view);
         Rlgl.SetCullFace(0);
         _dynamicRing.Current.Draw(_material);
-        _static.Draw(_material, frustum, eye);
+        _static.Draw(_staticMaterial, frustum, eye);
         if (camera.SkyTop != camera.SkyBottom)
         {
             Sky.Draw(camera, width / (float)Math.Max(1, height));
         }
 
         Rlgl.DisableDepthMask();
-        _staticOverlay.Draw(_material, frustum, eye);
+        _staticOverlay.Draw(_staticMaterial, frustum, eye);
         _translucentRing.Current.Draw(_material);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
@@ -97,58 +105,99 @@ internal sealed class SceneRenderer : IDisposable
         _dynamicRing.Dispose();
         _translucentRing.Dispose();
         RL.UnloadShader(_shader);
+        RL.UnloadShader(_staticShader);
     }
 
 
-    // Perf: the static tiles are rebuilt only when the active static renderers differ from the ones they were built
-    // from, or the light did; and they are looked over only when the registry says something may have changed.
-    private void PrepareStatic(RenderRegistry registry, in Lighting lighting)
+    // Perf: the static tiles are rebuilt only when the active static renderers and shadows differ from the ones they were
+    // built from, or the sun did (never for the view, so a turning camera costs nothing here); and they are looked over
+    // only when the registry says something may have changed.
+    private void PrepareStatic(World world, in Lighting lighting)
     {
+        var registry = world.Rendering;
         if (registry.Version == _staticVersion && lighting == _staticLighting)
         {
             return;
         }
 
         _staticVersion = registry.Version;
-        var meshes = registry.Meshes;
-        var same = lighting == _staticLighting;
-        var k = 0;
-        for (var i = 0; i < meshes.Count && same; i++)
-        {
-            var renderer = meshes[i];
-            if (renderer.Static && renderer.Owner.ActiveInHierarchy)
-            {
-                same = k < _staticBuilt.Count && ReferenceEquals(_staticBuilt[k++], renderer);
-            }
-        }
-
-        if (same && k == _staticBuilt.Count)
+        if (lighting == _staticLighting && SameStatic(registry))
         {
             return;
         }
 
         _staticLighting = lighting;
         _staticBuilt.Clear();
-        for (var i = 0; i < meshes.Count; i++)
+        _staticShadowsBuilt.Clear();
+        var opaque = new List<MeshRenderer>();
+        var overlay = new List<StaticPiece>();
+        foreach (var renderer in registry.Meshes)
         {
-            var renderer = meshes[i];
             if (renderer.Static && renderer.Owner.ActiveInHierarchy)
             {
                 _staticBuilt.Add(renderer);
+                if (renderer.Color.A == 255)
+                {
+                    opaque.Add(renderer);
+                }
             }
         }
 
-        _staticOrder.Clear();
-        _overlayOrder.Clear();
-        foreach (var renderer in _staticBuilt)
+        foreach (var shadow in registry.Shadows)
         {
-            (renderer.Color.A == 255 ? _staticOrder : _overlayOrder).Add(renderer);
+            if (shadow.Static && shadow.Owner.ActiveInHierarchy)
+            {
+                _staticShadowsBuilt.Add(shadow);
+                if (ShadowPiece(world, shadow) is { } piece)
+                {
+                    overlay.Add(piece);
+                }
+            }
         }
 
-        _staticOrder.Sort(static (a, b) => b.Owner.Position.Y.CompareTo(a.Owner.Position.Y));
-        _static.Build(_staticOrder, _shapes, lighting);
-        _staticOverlay.Build(_overlayOrder, _shapes, lighting);
+        foreach (var renderer in _staticBuilt)
+        {
+            if (renderer.Color.A != 255)
+            {
+                overlay.Add(Piece(renderer));
+            }
+        }
+
+        opaque.Sort(static (a, b) => b.Owner.Position.Y.CompareTo(a.Owner.Position.Y));
+        _static.Build(opaque.ConvertAll(Piece), lighting);
+        _staticOverlay.Build(overlay, lighting);
     }
+
+    // Perf: indexed loops, since this runs whenever anything is switched on or off and must not allocate.
+    private bool SameStatic(RenderRegistry registry)
+    {
+        var meshes = registry.Meshes;
+        var k = 0;
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var renderer = meshes[i];
+            if (renderer.Static && renderer.Owner.ActiveInHierarchy && (k >= _staticBuilt.Count || !ReferenceEquals(_staticBuilt[k++], renderer)))
+            {
+                return false;
+            }
+        }
+
+        var shadows = registry.Shadows;
+        var s = 0;
+        for (var i = 0; i < shadows.Count; i++)
+        {
+            var shadow = shadows[i];
+            if (shadow.Static && shadow.Owner.ActiveInHierarchy && (s >= _staticShadowsBuilt.Count || !ReferenceEquals(_staticShadowsBuilt[s++], shadow)))
+            {
+                return false;
+            }
+        }
+
+        return k == _staticBuilt.Count && s == _staticShadowsBuilt.Count;
+    }
+
+    private StaticPiece Piece(MeshRenderer renderer) =>
+        new(_shapes.For(renderer, ShapeSet.StaticCoarseBelow), renderer.Owner.LocalToWorld, ToColor(renderer.Color), renderer.Lit, renderer.Owner.Position);
 
     private void PrepareDynamic(World world, Vector3 eye, in Lighting lighting)
     {
@@ -208,24 +257,28 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < shadows.Count; i++)
         {
             var shadow = shadows[i];
-            var owner = shadow.Owner;
-            if (!owner.ActiveInHierarchy)
+            if (!shadow.Static && shadow.Owner.ActiveInHierarchy && ShadowPiece(world, shadow) is { } piece)
             {
-                continue;
+                translucent.Append(piece.Shape, piece.World, piece.Color, lit: false, lighting);
             }
-
-            if (!shadow.FindGround(world.Physics, out var groundPoint))
-            {
-                continue;
-            }
-
-            var height = MathF.Max(0f, owner.Position.Y - groundPoint.Y);
-            var fade = Math.Clamp(1f - (height / 3f), 0.35f, 1f);
-            var radius = shadow.Radius * (0.6f + (0.4f * fade));
-            var model = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(groundPoint + new Vector3(0f, 0.025f, 0f));
-            var color = ShadowColor with { A = (byte)(255f * Math.Clamp(shadow.Opacity * fade, 0f, 1f)) };
-            translucent.Append(_disc, model, color, lit: false, lighting);
         }
+    }
+
+    /// <summary>The shadow's disc on the ground under its object, shrinking and fading as the object rises; nothing when
+    /// there is no ground below.</summary>
+    private StaticPiece? ShadowPiece(World world, BlobShadow shadow)
+    {
+        if (!shadow.FindGround(world.Physics, out var groundPoint))
+        {
+            return null;
+        }
+
+        var height = MathF.Max(0f, shadow.Owner.Position.Y - groundPoint.Y);
+        var fade = Math.Clamp(1f - (height / 3f), 0.35f, 1f);
+        var radius = shadow.Radius * (0.6f + (0.4f * fade));
+        var model = Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(groundPoint + new Vector3(0f, 0.025f, 0f));
+        var color = ShadowColor with { A = (byte)(255f * Math.Clamp(shadow.Opacity * fade, 0f, 1f)) };
+        return new StaticPiece(_disc, model, color, Lit: false, groundPoint);
     }
 
     private static Lighting LightingOf(DirectionalLight? light, Camera camera, float aspect)
@@ -236,7 +289,7 @@ internal sealed class SceneRenderer : IDisposable
         return new Lighting(-direction, color, ambient, -camera.Owner.Forward, Lighting.HiddenFacingFor(camera.FieldOfViewDegrees, aspect));
     }
 
-    private unsafe void SetAlbedo(Color color) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+    private static unsafe void SetAlbedo(ref Material material, Color color) => material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 

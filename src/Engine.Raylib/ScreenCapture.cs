@@ -6,7 +6,8 @@ namespace Engine.Raylib;
 /// <summary>Saves the frame being drawn as a PNG; call after drawing and before the frame is presented.</summary>
 internal static class ScreenCapture
 {
-    public static void Save(World world, string path)
+    /// <summary>Writes the picture to <paramref name="path"/>; false (logged) when it could not be written.</summary>
+    public static bool Save(World world, string path)
     {
         try
         {
@@ -25,10 +26,13 @@ internal static class ScreenCapture
             {
                 world.Log.Error($"Screenshot could not be written: {full}");
             }
+
+            return saved;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
             world.Log.Error($"Screenshot could not be written: {path}", ex);
+            return false;
         }
     }
 }

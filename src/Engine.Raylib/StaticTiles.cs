@@ -1,11 +1,10 @@
 using System.Numerics;
-using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.Raylib;
 
 /// <summary>Static level geometry merged per square tile of the ground, so tiles out of view are skipped whole. Built
-/// once for a set of static renderers and a light; drawn every frame.</summary>
+/// once for a set of static renderers and a light (never for a view: the rim is the shader's); drawn every frame.</summary>
 internal sealed class StaticTiles : IDisposable
 {
     private const float TileMetres = 6f;
@@ -17,26 +16,26 @@ internal sealed class StaticTiles : IDisposable
 
     public int VertexCount { get; private set; }
 
-    /// <summary>Rebuilds every tile from <paramref name="renderers"/>, appended in the given order.</summary>
-    public void Build(IReadOnlyList<MeshRenderer> renderers, ShapeSet shapes, in Lighting lighting)
+    /// <summary>Rebuilds every tile from <paramref name="pieces"/>, appended in the given order.</summary>
+    public void Build(IReadOnlyList<StaticPiece> pieces, in Lighting lighting)
     {
         foreach (var tile in _tiles.Values)
         {
             tile.Begin();
         }
 
-        foreach (var renderer in renderers)
+        foreach (var piece in pieces)
         {
-            var position = renderer.Owner.Position;
+            var position = piece.Position;
             var key = ((int)MathF.Floor(position.X / TileMetres), (int)MathF.Floor(position.Z / TileMetres));
             if (!_tiles.TryGetValue(key, out var tile))
             {
-                tile = new VertexBatch();
+                tile = new VertexBatch(withNormals: true);
                 tile.Begin();
                 _tiles[key] = tile;
             }
 
-            tile.Append(shapes.For(renderer, ShapeSet.StaticCoarseBelow), renderer.Owner.LocalToWorld, SceneRenderer.ToColor(renderer.Color), renderer.Lit, lighting, dropHidden: true);
+            tile.Append(piece.Shape, piece.World, piece.Color, piece.Lit, lighting);
         }
 
         _filled.Clear();

@@ -38,8 +38,11 @@ internal sealed unsafe class UiRenderer : IDisposable
         _screenHeight = world.Screen.Height;
         world.Ui.LayoutNow();
         Rlgl.DisableBackfaceCulling();
-        foreach (var canvas in world.Ui.Canvases)
+        // Perf: indexed, since a foreach over the read-only list would box its enumerator every frame.
+        var canvases = world.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (canvas.Owner.ActiveInHierarchy)
             {
                 DrawTree(canvas.Owner);

@@ -8,9 +8,10 @@ namespace Engine.Raylib;
 /// Many shapes merged into few draw calls: placed and lit on the CPU into raylib meshes of up to
 /// <see cref="ChunkVertices"/> vertices with per-vertex colours, uploaded once per <see cref="End"/>. Vertices are
 /// stored mirrored along z for OpenGL (the engine's world is left-handed). Chunks are made as the batch grows and kept
-/// for reuse, so a steady frame allocates nothing.
+/// for reuse, so a steady frame allocates nothing. A batch made with normals also stores each vertex's world normal
+/// (zero where unlit), for a shader that adds view-dependent light.
 /// </summary>
-internal sealed unsafe class VertexBatch : IDisposable
+internal sealed unsafe class VertexBatch(bool withNormals = false) : IDisposable
 {
     public const int ChunkVertices = 16384;
     private const int ChunkIndices = ChunkVertices * 6;
@@ -57,6 +58,7 @@ internal sealed unsafe class VertexBatch : IDisposable
         var mesh = chunk.Mesh;
         var vertices = mesh.Vertices;
         var colors = mesh.Colors;
+        var meshNormals = mesh.Normals;
         var baseVertex = chunk.Vertices;
         var count = shape.VertexCount;
         if (_placed.Length < count)
@@ -79,7 +81,15 @@ internal sealed unsafe class VertexBatch : IDisposable
             vertices[v] = p.X;
             vertices[v + 1] = p.Y;
             vertices[v + 2] = -p.Z;
-            var c = lit ? lighting.Shade(color, Vector3.Normalize(Vector3.TransformNormal(normals[i], normalMatrix))) : color;
+            var normal = lit ? Vector3.Normalize(Vector3.TransformNormal(normals[i], normalMatrix)) : Vector3.Zero;
+            var c = lit ? lighting.Shade(color, normal) : color;
+            if (withNormals)
+            {
+                meshNormals[v] = normal.X;
+                meshNormals[v + 1] = normal.Y;
+                meshNormals[v + 2] = -normal.Z;
+            }
+
             var k = (baseVertex + i) * 4;
             colors[k] = c.R;
             colors[k + 1] = c.G;
@@ -131,6 +141,11 @@ internal sealed unsafe class VertexBatch : IDisposable
             var mesh = chunk.Mesh;
             RL.UpdateMeshBuffer(mesh, 0, mesh.Vertices, chunk.Vertices * 3 * sizeof(float), 0);
             RL.UpdateMeshBuffer(mesh, 3, mesh.Colors, chunk.Vertices * 4, 0);
+            if (withNormals)
+            {
+                RL.UpdateMeshBuffer(mesh, 2, mesh.Normals, chunk.Vertices * 3 * sizeof(float), 0);
+            }
+
             RL.UpdateMeshBuffer(mesh, 6, mesh.Indices, chunk.Indices * sizeof(ushort), 0);
         }
     }
@@ -180,11 +195,12 @@ internal sealed unsafe class VertexBatch : IDisposable
         }
     }
 
-    private static Mesh NewMesh()
+    private Mesh NewMesh()
     {
         var mesh = new Mesh(ChunkVertices, ChunkIndices / 3)
         {
             Vertices = (float*)RL.MemAlloc((uint)(ChunkVertices * 3 * sizeof(float))),
+            Normals = withNormals ? (float*)RL.MemAlloc((uint)(ChunkVertices * 3 * sizeof(float))) : null,
             Colors = (byte*)RL.MemAlloc((uint)(ChunkVertices * 4)),
             Indices = (ushort*)RL.MemAlloc((uint)(ChunkIndices * sizeof(ushort))),
         };

@@ -111,6 +111,33 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void An_agent_walked_along_its_path_keeps_the_rest_of_it_and_plans_again_once_it_leaves_it()
+    {
+        var t = new TestWorld();
+        var map = BakeFixture(t);
+        var character = new SceneObject("Character") { Position = new Vector3(-5f, 0f, 0f) };
+        var agent = new SceneObject("Nav", character).AddComponent<NavigationAgent>();
+        var destination = new Vector3(5f, 0f, 0f);
+        agent.SetDestination(destination);
+        var planned = agent.Corners.ToList();
+        Assert.Equal(4, planned.Count);
+        for (var leg = 1; leg < planned.Count; leg++)
+        {
+            for (var f = 0.25f; f <= 1f; f += 0.25f)
+            {
+                character.Position = Vector3.Lerp(planned[leg - 1], planned[leg], f);
+                var rest = planned.Skip(f < 1f || leg == planned.Count - 1 ? leg : leg + 1);
+                Assert.Equal([character.Position, .. rest], agent.Corners);
+            }
+        }
+
+        character.Position = new Vector3(-5f, 0f, -8f);
+        var fresh = new List<Vector3>();
+        map.FindPath(character.Position, destination, fresh);
+        Assert.Equal(fresh, agent.Corners);
+    }
+
+    [Fact]
     public void Without_a_baked_map_an_agent_yields_nothing_and_says_so_once()
     {
         var t = new TestWorld();

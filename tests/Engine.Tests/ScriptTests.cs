@@ -3,6 +3,7 @@ using Engine.Automation;
 using Engine.Hosting;
 using Engine.Input;
 using Xunit;
+using TestSupport;
 
 namespace Engine.Tests;
 
@@ -32,10 +33,23 @@ public sealed class ScriptTests
     [InlineData("key Banana", "script line 2: bad arguments for \"key\"")]
     [InlineData("drag A 1 2", "script line 2: bad arguments for \"drag\"")]
     [InlineData("quit now", "script line 2: bad arguments for \"quit\"")]
+    [InlineData("screenshot \"shots/main menu.png", "script line 2: a quote is not closed")]
+    [InlineData("screenshot shots/a b.png", "script line 2: bad arguments for \"screenshot\"")]
     public void A_bad_line_is_reported_with_its_number(string line, string expectedStart)
     {
         Assert.Null(AutomationScript.Parse(["wait 1", line], out var error));
         Assert.StartsWith(expectedStart, error);
+    }
+
+    [Theory]
+    [InlineData("screenshot \"shots/main menu.png\"", "shots/main menu.png")]
+    [InlineData("screenshot   \"shots/#1 of 2.png\"  # the first", "shots/#1 of 2.png")]
+    [InlineData("screenshot shots/\"a b\".png", "shots/a b.png")]
+    public void A_quoted_word_keeps_its_spaces_and_hashes(string line, string file)
+    {
+        var steps = AutomationScript.Parse([line], out var error);
+        Assert.Null(error);
+        Assert.Equal(file, Assert.IsType<ScreenshotStep>(Assert.Single(steps!)).File);
     }
 
     [Fact]
@@ -66,7 +80,7 @@ public sealed class ScriptTests
     {
         var t = new TestWorld();
         var steps = AutomationScript.Parse(["wait 0.1", "click UIMain/Nothing"], out _)!;
-        var code = HeadlessHost.Run(t.World, new HostRunOptions { Script = new ScriptDriver(steps, new NoElements()) });
+        var code = SteppedWorld.RunHeadless(t.World, new ScriptDriver(steps, new NoElements()));
         Assert.Equal(2, code);
         Assert.Equal(["script line 2: UIMain/Nothing is not shown (\"click UIMain/Nothing\")"], t.Log.Errors);
     }

@@ -98,7 +98,16 @@ public sealed class AudioManagerTests
         AudioManager.Instance.BackgroundPlay();
 
         Assert.False(SceneObject.Find("Background")!.GetComponent<AudioSource>()!.IsPlaying);
-        Assert.Equal(5, t.Log.Errors.Count());
-        Assert.Contains("The \"Audio\" object has no child \"Morph\" with an audio source; that channel stays silent", t.Log.Errors);
+        var errors = t.Log.Errors.ToList();
+        Assert.Equal(
+            [
+                "The \"Audio\" object has no child \"Morph\" with an audio source; that channel stays silent",
+                "The \"Audio\" object has no child \"Hit\" with an audio source; that channel stays silent",
+                "The path object does not exist, Check the path :Audio/binshen",
+                "The path object does not exist, Check the path :Audio/hit",
+            ],
+            errors[..4]);
+        // The background track is drawn at random: either one is missing.
+        Assert.Matches("^The path object does not exist, Check the path :Audio/bg[12]$", Assert.Single(errors[4..]));
     }
 }

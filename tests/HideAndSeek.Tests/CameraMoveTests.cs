@@ -108,10 +108,15 @@ public sealed class CameraMoveTests
         var camera = Level(t);
         Player(new Vector3(7f, 0f, 7f));
 
+        var bus = MessageManage.Instance;
+        var messages = new[] { MessageEnum.PlayerTable, MessageEnum.CaptorsTable, MessageEnum.RegressionPosition };
+        Assert.Equal([1, 1, 1], messages.Select(bus.HandlerCount));
+
         SceneObject.Destroy(camera);
         t.Step();
-        MessageManage.Instance.Send(MessageEnum.PlayerTable);
+        bus.Send(MessageEnum.PlayerTable);
 
         Assert.Equal(CameraStart, camera.Position);
+        Assert.Equal([0, 0, 0], messages.Select(bus.HandlerCount));
     }
 }

@@ -1,12 +1,12 @@
 using System.Text.Json;
 using Engine.Automation;
 using Engine.Core;
-using Engine.Hosting;
 using Engine.UI;
 using HideAndSeek.App;
 using HideAndSeek.App.Desktop;
 using HideAndSeek.Services;
 using Xunit;
+using TestSupport;
 
 namespace HideAndSeek.Tests;
 
@@ -146,8 +146,8 @@ public sealed class DesktopSdkTests
         world.Step(GameTestWorld.Frame);
         Assert.True(screen.ActiveSelf);
         Assert.Equal("5", screen.FindChild("Countdown/Text")!.GetComponent<UiText>()!.Text);
-        var steps = AutomationScript.Parse(["wait 2", "click Ads/Close", "wait 0.5"], out _)!;
-        var code = HeadlessHost.Run(world, new HostRunOptions { Script = new ScriptDriver(steps, new ScriptTargets()) });
+        var steps = AutomationScript.Parse(["wait 2", "click Ads/Close", "wait 0.5", "quit"], out _)!;
+        var code = SteppedWorld.RunHeadless(world, new ScriptDriver(steps, new ScriptTargets()));
 
         Assert.Equal(0, code);
         Assert.Equal(["onRewardVideoClose"], Callbacks());

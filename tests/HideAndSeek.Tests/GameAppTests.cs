@@ -1,3 +1,5 @@
+using System.Globalization;
+using Engine.Hosting;
 using HideAndSeek.App;
 using Xunit;
 
@@ -11,6 +13,21 @@ public sealed class GameAppTests
         var data = GameProcess.NewTempFolder();
         Assert.Equal(0, GameApp.Run(["--headless", "--seconds", "5", "--data-dir", data, "--seed", "3"]));
         Assert.True(File.Exists(Path.Combine(data, "logs", "game.log")));
+    }
+
+    [Theory]
+    [InlineData("5", 300)]
+    [InlineData("0.5", 30)]
+    public void Seconds_ends_the_headless_run_at_that_game_time(string seconds, int frames)
+    {
+        var t = new GameTestWorld();
+        var options = OptionsParser.Parse(["--headless", "--seconds", seconds, "--seed", "3", "--data-dir", GameProcess.NewTempFolder()], out _)!;
+        var world = GameApp.CreateWorld(options, fileLog: null, t.Log);
+
+        Assert.Equal(0, HeadlessHost.Run(world, GameApp.RunOptions(options, steps: null)));
+
+        Assert.Equal(frames, world.Clock.FrameCount);
+        Assert.Equal(double.Parse(seconds, CultureInfo.InvariantCulture), world.Clock.TimeSeconds, 1e-4);
     }
 
     [Theory]
@@ -44,6 +61,85 @@ public sealed class GameAppTests
         var script = Path.Combine(data, "bad.txt");
         File.WriteAllLines(script, ["wait 1", "dance"]);
         Assert.Equal(2, GameApp.Run(["--headless", "--script", script, "--data-dir", data]));
+    }
+
+    [Theory]
+    [InlineData("--script", "folder", "cannot read the script {0}: it is a folder")]
+    [InlineData("--script", "/dev/zero", "cannot read the script {0}: it is not a regular file")]
+    [InlineData("--script", "fifo", "cannot read the script {0}: it is not a regular file")]
+    [InlineData("--script", "big", "cannot read the script {0}: it is larger than 1 MB")]
+    [InlineData("--font", "folder", "--font {0} cannot be used: it is a folder")]
+    [InlineData("--font", "/dev/zero", "--font {0} cannot be used: it is not a regular file")]
+    [InlineData("--font", "fifo", "--font {0} cannot be used: it is not a regular file")]
+    public void A_script_or_font_that_is_no_regular_file_of_sane_size_is_refused_with_one_line(string option, string kind, string message)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Assert.Skip("Devices and FIFOs are made the Linux way.");
+        }
+
+        var data = GameProcess.NewTempFolder();
+        var file = Path.Combine(data, "given");
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(file);
+                break;
+            case "fifo":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [file]))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "big":
+                File.WriteAllText(file, string.Concat(Enumerable.Repeat("wait 1\n", (int)(OptionFiles.MaxScriptBytes / 7) + 1)));
+                break;
+            default:
+                file = kind;
+                break;
+        }
+
+        var stderr = new StringWriter();
+        var console = Console.Error;
+        Console.SetError(stderr);
+        try
+        {
+            Assert.Equal(2, GameApp.Run(["--headless", option, file, "--data-dir", data]));
+        }
+        finally
+        {
+            Console.SetError(console);
+        }
+
+        Assert.Equal($"HideAndSeek: {string.Format(System.Globalization.CultureInfo.InvariantCulture, message, file)}", stderr.ToString().TrimEnd());
+        Assert.False(Directory.Exists(Path.Combine(data, "logs")));
+    }
+
+    [Fact]
+    public void A_log_or_analytics_file_that_is_a_fifo_does_not_hang_the_game()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Assert.Skip("FIFOs are made the Linux way.");
+        }
+
+        var data = GameProcess.NewTempFolder();
+        Directory.CreateDirectory(Path.Combine(data, "logs"));
+        foreach (var fifo in new[] { Path.Combine(data, "logs", "game.log"), Path.Combine(data, "analytics.jsonl") })
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo]);
+            mkfifo.WaitForExit();
+        }
+
+        // Starting a match sends an analytics event.
+        var script = Path.Combine(data, "start.txt");
+        File.WriteAllLines(script, ["wait 10", "click UIMain/StartGameBtn", "wait 0.5", "quit"]);
+        var (code, stderr) = GameProcess.Run("--headless", "--script", script, "--data-dir", data);
+
+        Assert.True(code == 0, stderr);
+        Assert.Contains("[E] The log file ", stderr);
+        Assert.Contains("not written to", stderr);
     }
 
     [Fact]

@@ -131,4 +131,46 @@ public sealed class PlayerDataTests
             "\"combatData\":{\"unlockGridPropNum\":2,\"morphPorpTime\":17.5,\"morphPorpCd\":0.0,\"morphAttackForm\":20.0,\"morphAttackPorp\":1,\"changingViews\":0}}",
             settings.Get("PlayerData"));
     }
+
+    private static readonly Dictionary<string, Action<PlayerDataManager>> Changes = new()
+    {
+        ["AddMoney"] = d => d.AddMoney(7),
+        ["SubtractMoney"] = d =>
+        {
+            d.AddMoney(9);
+            d.SubtractMoney(2);
+        },
+        ["SetIsCaptors"] = d => d.SetIsCaptors(true),
+        ["ShopDisposable"] = d => d.ShopDisposable(3),
+        ["AddChangingViews"] = d => d.AddChangingViews(2),
+        ["SubtractChangingViews"] = d => d.SubtractChangingViews(1),
+        ["SetUnlockGridProp"] = d => d.SetUnlockGridProp(2),
+        ["AddMorphPorpTime"] = d => d.AddMorphPorpTime(1.5f),
+        ["SubtractMorphPorpCd"] = d => d.SubtractMorphPorpCd(1f),
+        ["AddMorphAttackForm"] = d => d.AddMorphAttackForm(2.5f),
+        ["SubtractMorphAttackPorp"] = d => d.SubtractMorphAttackPorp(1),
+    };
+
+    [Theory]
+    [InlineData("AddMoney", "\"money\":7,")]
+    [InlineData("SubtractMoney", "\"money\":7,")]
+    [InlineData("SetIsCaptors", "\"isCaptors\":true")]
+    [InlineData("ShopDisposable", "\"goods3\":true")]
+    [InlineData("AddChangingViews", "\"changingViews\":7}")]
+    [InlineData("SubtractChangingViews", "\"changingViews\":4}")]
+    [InlineData("SetUnlockGridProp", "\"unlockGridPropNum\":3,")]
+    [InlineData("AddMorphPorpTime", "\"morphPorpTime\":16.5,")]
+    [InlineData("SubtractMorphPorpCd", "\"morphPorpCd\":4.0,")]
+    [InlineData("AddMorphAttackForm", "\"morphAttackForm\":22.5,")]
+    [InlineData("SubtractMorphAttackPorp", "\"morphAttackPorp\":3,")]
+    public void Each_change_is_in_the_saved_record_at_once(string change, string stored)
+    {
+        var t = new GameTestWorld();
+        var data = PlayerDataManager.Instance;
+        data.PlayerDataRefresh();
+
+        Changes[change](data);
+
+        Assert.Contains(stored, t.World.Settings.Get("PlayerData"));
+    }
 }

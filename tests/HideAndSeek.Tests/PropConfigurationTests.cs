@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Rendering;
@@ -96,7 +97,10 @@ public sealed class PropConfigurationTests
         SetConfig(text, t);
 
         Assert.Equal(props, ConfigManager.Instance.Variable.variable.Count);
-        Assert.Equal(error ? 1 : 0, t.Log.Errors.Count());
+        var errors = t.Log.Errors.ToList();
+        Assert.Equal(error ? 1 : 0, errors.Count);
+        Assert.All(errors, e => Assert.Matches(
+            $@"^{Regex.Escape(ConfigPath.VariableConfig)} is not a valid prop configuration \(.+\); the prop list stays empty$", e));
     }
 
     [Fact]

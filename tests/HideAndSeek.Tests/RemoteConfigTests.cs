@@ -129,11 +129,11 @@ public sealed class RemoteConfigTests : IDisposable
     [Fact]
     public void A_server_that_never_answers_times_out_to_30_s_while_frames_keep_stepping()
     {
-        _client.Dispose();
-        using var shortClient = NewClient(TimeSpan.FromSeconds(1));
-        _sdk.T.World.Http.Transport = shortClient;
-        using var server = new LoopbackHttpServer(reply: null);
-        StartRequest(server.BaseAddress);
+        // The transport's time-out fires when the test says so, not after some wall-clock time the steps may outrun.
+        var held = new HeldHandler();
+        using var heldClient = new HttpClient(held);
+        _sdk.T.World.Http.Transport = heldClient;
+        StartRequest(new Uri("http://127.0.0.1:9/"));
         var frameBefore = _sdk.T.World.Clock.FrameCount;
 
         _sdk.T.Step(600);
@@ -142,6 +142,7 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(frameBefore + 600, _sdk.T.World.Clock.FrameCount);
         Assert.Equal(0, _sdk.Interstitials);
         Assert.DoesNotContain(_sdk.T.Log.Lines, l => !l.StartsWith("[D] Java", StringComparison.Ordinal));
+        held.TimeOut();
         AwaitAnswer();
         AssertOutcome(Outcome.Fallback, 30f, "Request timeout");
     }
@@ -255,5 +256,19 @@ public sealed class RemoteConfigTests : IDisposable
         t.StepUntil(start + interval + (2 * GameTestWorld.Frame));
         SDKManager.Instance.FullVideo();
         Assert.Equal(shown + 1, _sdk.Interstitials);
+    }
+
+    /// <summary>Holds every request until <see cref="TimeOut"/>, then fails it as the client's own time-out would.</summary>
+    private sealed class HeldHandler : HttpMessageHandler
+    {
+        private readonly TaskCompletionSource _timedOut = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public void TimeOut() => _timedOut.TrySetResult();
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            await _timedOut.Task.WaitAsync(cancellationToken).ConfigureAwait(false);
+            throw new TaskCanceledException("The request was canceled due to the configured HttpClient.Timeout.", new TimeoutException());
+        }
     }
 }

@@ -22,6 +22,8 @@ public sealed class SceneOptionTests
     [InlineData("Assets/Scenes/CJ.scene")]
     public void A_named_scene_runs_headless_straight_away(string scene)
     {
+        // The game's singletons live for a process; each run here starts as a fresh one would.
+        GameTestWorld.ResetGameSingletons();
         var data = GameProcess.NewTempFolder();
         Assert.Equal(0, GameApp.Run(["--headless", "--scene", scene, "--seconds", "1", "--data-dir", data]));
     }

@@ -8,10 +8,7 @@ public sealed class WindowSmokeTests
     [Fact]
     public void The_window_host_draws_frames_with_every_glyph_the_game_shows_and_saves_a_screenshot_that_is_not_blank()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.Skip("No display: run the tests under xvfb-run (as .ci/run does) to include the window smoke test.");
-        }
+        RequireDisplay();
 
         var data = GameProcess.NewTempFolder();
         var shot = Path.Combine(data, "shot.png");
@@ -28,16 +25,54 @@ public sealed class WindowSmokeTests
     [Fact]
     public void Without_a_usable_cjk_font_the_game_starts_anyway_and_says_so_once()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.Skip("No display: run the tests under xvfb-run (as .ci/run does) to include the window smoke test.");
-        }
+        RequireDisplay();
 
         var data = GameProcess.NewTempFolder();
         var (code, stderr) = GameProcess.Run("--seconds", "0.2", "--font", Path.Combine(data, "missing.ttf"), "--data-dir", data);
 
         Assert.True(code == 0, stderr);
         Assert.Single(stderr.Split('\n'), line => line.StartsWith("[E] The font ", StringComparison.Ordinal) && line.Contains("cannot be used"));
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_ends_the_run_with_2_and_quoted_paths_may_hold_spaces()
+    {
+        RequireDisplay();
+
+        var data = GameProcess.NewTempFolder();
+        // A file where the screenshot's folder should be: nothing can be written below it.
+        var blocked = Path.Combine(data, "blocked");
+        File.WriteAllText(blocked, "");
+        var spaced = Path.Combine(data, "with space", "shot one.png");
+        var script = Path.Combine(data, "shots.txt");
+        File.WriteAllLines(script, ["wait 0.1", $"screenshot \"{spaced}\"", $"screenshot {blocked}/shot.png", "quit"]);
+
+        var (scripted, scriptErrors) = GameProcess.Run("--script", script, "--data-dir", data);
+        var (onQuit, onQuitErrors) = GameProcess.Run("--seconds", "0.1", "--screenshot", Path.Combine(blocked, "last.png"), "--data-dir", data);
+
+        Assert.True(scripted == 2, scriptErrors);
+        Assert.True(File.Exists(spaced), scriptErrors);
+        Assert.Contains("[E] script line 3: the screenshot", scriptErrors);
+        Assert.True(onQuit == 2, onQuitErrors);
+        Assert.Contains("[E] Screenshot could not be written", onQuitErrors);
+    }
+
+    /// <summary>Skips without a display, except in CI (CI=true), where a missing display fails the run instead of
+    /// leaving the window untested.</summary>
+    private static void RequireDisplay()
+    {
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+
+        const string advice = "run the tests under xvfb-run (as .ci/run does) to include the window smoke test.";
+        if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
+        {
+            Assert.Fail($"CI=true and no display: {advice}");
+        }
+
+        Assert.Skip($"No display: {advice}");
     }
 
     private static int DistinctColours(byte[] rgb)

@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Engine.Input;
 
 namespace Engine.Automation;
 
-/// <summary>Parses automation scripts: one step a line, <c>#</c> starts a comment, blank lines are skipped.</summary>
+/// <summary>Parses automation scripts: one step a line, <c>#</c> starts a comment, blank lines are skipped. A word in
+/// double quotes may hold spaces and <c>#</c> (a file name such as <c>"shots/main menu.png"</c>).</summary>
 public static class AutomationScript
 {
     /// <summary>The steps of <paramref name="lines"/>, or the first line that cannot be read as <paramref name="error"/>.</summary>
@@ -14,13 +16,14 @@ public static class AutomationScript
         for (var i = 0; i < lines.Count; i++)
         {
             var lineNumber = i + 1;
-            var text = StripComment(lines[i]).Trim();
-            if (text.Length == 0)
+            var words = Words(lines[i], out var end, out var problem);
+            var text = lines[i][..end].Trim();
+            if (problem is null && words.Count == 0)
             {
                 continue;
             }
 
-            var step = ParseLine(lineNumber, text, out var problem);
+            var step = problem is null ? ParseLine(lineNumber, text, words, out problem) : null;
             if (step is null)
             {
                 error = $"script line {lineNumber}: {problem} in \"{text}\"";
@@ -34,29 +37,70 @@ public static class AutomationScript
         return steps;
     }
 
-    private static string StripComment(string line)
+    /// <summary>The words of <paramref name="line"/> before its comment, which starts at <paramref name="end"/>; a
+    /// quote left open is a <paramref name="problem"/>.</summary>
+    private static List<string> Words(string line, out int end, out string? problem)
     {
-        var hash = line.IndexOf('#', StringComparison.Ordinal);
-        return hash < 0 ? line : line[..hash];
+        var words = new List<string>();
+        var word = new StringBuilder();
+        var inWord = false;
+        var quoted = false;
+        end = line.Length;
+        for (var i = 0; i < line.Length; i++)
+        {
+            var c = line[i];
+            if (c == '"')
+            {
+                quoted = !quoted;
+                inWord = true;
+            }
+            else if (quoted || !(char.IsWhiteSpace(c) || c == '#'))
+            {
+                word.Append(c);
+                inWord = true;
+            }
+            else
+            {
+                if (inWord)
+                {
+                    words.Add(word.ToString());
+                    word.Clear();
+                    inWord = false;
+                }
+
+                if (c == '#')
+                {
+                    end = i;
+                    break;
+                }
+            }
+        }
+
+        if (inWord && !quoted)
+        {
+            words.Add(word.ToString());
+        }
+
+        problem = quoted ? "a quote is not closed" : null;
+        return words;
     }
 
-    private static ScriptStep? ParseLine(int n, string text, out string problem)
+    private static ScriptStep? ParseLine(int n, string text, List<string> words, out string? problem)
     {
-        var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         problem = "";
         switch (words[0])
         {
-            case "wait" when words.Length == 2 && TrySeconds(words[1], out var s):
+            case "wait" when words.Count == 2 && TrySeconds(words[1], out var s):
                 return new WaitStep(n, text, s);
-            case "click" when words.Length == 2:
+            case "click" when words.Count == 2:
                 return new ClickStep(n, text, words[1]);
-            case "press" when words.Length == 3 && TrySeconds(words[2], out var s):
+            case "press" when words.Count == 3 && TrySeconds(words[2], out var s):
                 return new PressStep(n, text, words[1], s);
-            case "drag" when words.Length == 5 && TryNumber(words[2], out var dx) && TryNumber(words[3], out var dy) &&
+            case "drag" when words.Count == 5 && TryNumber(words[2], out var dx) && TryNumber(words[3], out var dy) &&
                              TrySeconds(words[4], out var s):
                 return new DragStep(n, text, words[1], new Vector2(dx, dy), s);
-            case "key" when words.Length is 2 or 3 && TryKey(words[1], out var key):
-                if (words.Length == 2)
+            case "key" when words.Count is 2 or 3 && TryKey(words[1], out var key):
+                if (words.Count == 2)
                 {
                     return new KeyStep(n, text, key, null);
                 }
@@ -67,9 +111,9 @@ public static class AutomationScript
                 }
 
                 break;
-            case "screenshot" when words.Length == 2:
+            case "screenshot" when words.Count == 2:
                 return new ScreenshotStep(n, text, words[1]);
-            case "quit" when words.Length == 1:
+            case "quit" when words.Count == 1:
                 return new QuitStep(n, text);
             case "wait" or "click" or "press" or "drag" or "key" or "screenshot" or "quit":
                 break;

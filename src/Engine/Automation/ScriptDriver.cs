@@ -17,6 +17,7 @@ public sealed class ScriptDriver
     private long _startedFrame;
     private Vector2 _pointerStart;
     private bool _released;
+    private ScreenshotStep? _lastScreenshot;
 
     public ScriptDriver(IReadOnlyList<ScriptStep> steps, IUiTargetResolver? targets)
     {
@@ -29,6 +30,16 @@ public sealed class ScriptDriver
 
     /// <summary>A screenshot the script asked for; the host saves it after drawing the frame and clears it.</summary>
     public string? PendingScreenshot { get; set; }
+
+    /// <summary>Called by the host when the last screenshot asked for could not be written: the step failed, so the run
+    /// ends with code 2.</summary>
+    public void ScreenshotFailed(World world)
+    {
+        if (_lastScreenshot is { } shot)
+        {
+            Fail(world, shot, $"the screenshot {shot.File} could not be written");
+        }
+    }
 
     /// <summary>Applies this frame's scripted input to <paramref name="world"/>; call after the host's own input.</summary>
     public void BeforeFrame(World world)
@@ -73,8 +84,9 @@ public sealed class ScriptDriver
                 world.RequestQuit(0);
                 return false;
             case ScreenshotStep shot:
+                _lastScreenshot = shot;
                 PendingScreenshot = shot.File;
-                return false;
+                return true;
             case ClickStep or PressStep or DragStep:
                 var path = step switch
                 {
@@ -113,6 +125,9 @@ public sealed class ScriptDriver
         {
             case WaitStep wait:
                 return elapsed < wait.Seconds;
+            case ScreenshotStep:
+                // Held until the host has taken the picture, so that a following screenshot does not replace it.
+                return PendingScreenshot is not null;
             case KeyStep key:
                 holding = firstFrame || (key.Seconds is { } seconds && elapsed < seconds);
                 input.SetKey(key.Key, holding);

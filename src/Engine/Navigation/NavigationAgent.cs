@@ -12,6 +12,9 @@ public sealed class NavigationAgent : Behaviour
 {
     private static readonly List<Vector3> None = [];
 
+    // How far (metres, across the ground) an object may stand off its path's first leg and still count as on it.
+    private const float OnLegMetres = 1e-3f;
+
     private List<Vector3> _corners = [];
     private Vector3 _plannedFrom;
     private Vector3 _plannedTo;
@@ -54,12 +57,13 @@ public sealed class NavigationAgent : Behaviour
         _plannedOn = null;
     }
 
-    // Perf: plans again only when the position, the destination or the map changed since the last plan.
+    // Perf: plans again only when the destination or the map changed since the last plan, or the object left its path:
+    // an object walked along the path's first leg keeps the rest of the path.
     private void Plan()
     {
         var map = World.Navigation.Map;
         var from = Owner.Position;
-        if (map is not null && ReferenceEquals(map, _plannedOn) && from == _plannedFrom && Destination == _plannedTo)
+        if (map is not null && ReferenceEquals(map, _plannedOn) && Destination == _plannedTo && (from == _plannedFrom || FollowedFirstLeg(from)))
         {
             return;
         }
@@ -80,5 +84,41 @@ public sealed class NavigationAgent : Behaviour
         }
 
         map.FindPath(from, Destination, _corners);
+    }
+
+    /// <summary>Whether <paramref name="from"/> lies on the first leg of the current path; if so it becomes the path's first
+    /// corner, and a leg walked to its end is dropped (the last one stays, so the path keeps its destination). From any
+    /// point of a shortest path's straight leg the shortest way on is the rest of that path, so nothing needs planning.</summary>
+    private bool FollowedFirstLeg(Vector3 from)
+    {
+        if (_corners.Count < 2)
+        {
+            return false;
+        }
+
+        var start = _corners[0];
+        var leg = new Vector2(_corners[1].X - start.X, _corners[1].Z - start.Z);
+        var walked = new Vector2(from.X - start.X, from.Z - start.Z);
+        var length = leg.Length();
+        if (length < OnLegMetres)
+        {
+            return false;
+        }
+
+        var along = Vector2.Dot(walked, leg) / length;
+        var across = walked - (leg * (along / length));
+        if (along < 0f || along > length + OnLegMetres || across.LengthSquared() > OnLegMetres * OnLegMetres)
+        {
+            return false;
+        }
+
+        if (along >= length - OnLegMetres && _corners.Count > 2)
+        {
+            _corners.RemoveAt(0);
+        }
+
+        _corners[0] = from;
+        _plannedFrom = from;
+        return true;
     }
 }

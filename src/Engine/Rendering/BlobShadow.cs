@@ -16,6 +16,10 @@ public sealed class BlobShadow : Component
     /// <summary>Darkness at the centre, 0 to 1.</summary>
     public float Opacity { get; set; } = 0.45f;
 
+    /// <summary>The object never moves (a tree, a piece of furniture): its shadow is placed once and drawn with the static
+    /// level geometry. Set it before the object's first frame.</summary>
+    public bool Static { get; set; }
+
     /// <summary>How far below the object the ground is looked for, in metres.</summary>
     public float MaxDrop { get; set; } = 6f;
 

@@ -12,8 +12,8 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<BlobShadow> Shadows => _shadows;
 
-    /// <summary>Changes whenever a mesh renderer joins or leaves, or an object anywhere is switched on or off or moved to
-    /// another parent: while it stays the same, which meshes are drawn has not changed.</summary>
+    /// <summary>Changes whenever a mesh renderer or a shadow joins or leaves, or an object anywhere is switched on or off or
+    /// moved to another parent: while it stays the same, which meshes and shadows are drawn has not changed.</summary>
     public int Version { get; private set; }
 
     internal void NoteHierarchyChanged() => Version++;
@@ -44,9 +44,17 @@ public sealed class RenderRegistry
 
     internal void Remove(DirectionalLight light) => _lights.Remove(light);
 
-    internal void Add(BlobShadow shadow) => _shadows.Add(shadow);
+    internal void Add(BlobShadow shadow)
+    {
+        _shadows.Add(shadow);
+        Version++;
+    }
 
-    internal void Remove(BlobShadow shadow) => _shadows.Remove(shadow);
+    internal void Remove(BlobShadow shadow)
+    {
+        _shadows.Remove(shadow);
+        Version++;
+    }
 
     private static T? FirstActive<T>(List<T> items) where T : Core.Component
     {

@@ -7,40 +7,53 @@ namespace Engine.Storage;
 
 /// <summary>
 /// Key → text settings, kept in memory and, when opened on a folder, persisted as <see cref="FileName"/> there: a JSON
-/// object from key to text. Every <see cref="Set"/> rewrites the whole file atomically (temporary file, flushed to disk,
-/// then renamed over the old one), so a crash at any moment leaves either the previous or the new file, never a torn one.
-/// A file that cannot be read as an object of texts is kept aside under another name and the settings start empty.
-/// Main thread only.
+/// object from key to text. Every <see cref="Set"/> rewrites the whole file atomically (a temporary file of its own,
+/// flushed to disk, renamed over the old one, then the folder flushed), so a crash or power cut at any moment leaves
+/// either the previous or the new file, never a torn one. A file that cannot be used as an object of texts is kept
+/// aside under another name and the settings start empty; one that exists but cannot be read is never replaced: the
+/// store then saves nothing. Main thread only.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
+
+    /// <summary>The largest settings file read; a bigger one is not a record this game wrote.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
 
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly ArrayBufferWriter<byte> _buffer = new(1024);
     private readonly Logger? _log;
+    private readonly AtomicFile? _file;
+    private string? _notSaving;
+    private bool _toldNotSaving;
 
     private SettingsStore(string? folder, Logger? log)
     {
         Folder = folder;
         _log = log;
+        _file = folder is null ? null : new AtomicFile(Path.Combine(folder, FileName));
     }
 
     /// <summary>The data folder holding the file; null for a store that lives in memory only.</summary>
     public string? Folder { get; }
 
     /// <summary>Where the settings are persisted; null in memory.</summary>
-    public string? FilePath => Folder is null ? null : Path.Combine(Folder, FileName);
+    public string? FilePath => _file?.FilePath;
+
+    /// <summary>False when the file found at start could not be read and is left alone: changes then stay in memory.</summary>
+    public bool Saves => _notSaving is null;
 
     /// <summary>A store that persists nothing (tests, tools).</summary>
     public static SettingsStore InMemory() => new(null, null);
 
-    /// <summary>Opens the settings of <paramref name="folder"/>; a missing file or folder reads as no settings.</summary>
+    /// <summary>Opens the settings of <paramref name="folder"/>; a missing file or folder reads as no settings. Temporary
+    /// files left by a run that was killed while saving are removed.</summary>
     public static SettingsStore Open(string folder, Logger log)
     {
         var store = new SettingsStore(Path.GetFullPath(folder), log);
+        store.RemoveLeftoverTemporaries();
         store.Load();
         return store;
     }
@@ -65,41 +78,48 @@ public sealed class SettingsStore
     private void Load()
     {
         var path = FilePath!;
-        byte[] bytes;
-        try
+        var bytes = BoundedFile.Read(path, MaxFileBytes, out var problem, out var reason);
+        switch (problem)
         {
-            if (!File.Exists(path))
-            {
+            case FileReadProblem.Missing:
                 return;
-            }
-
-            bytes = File.ReadAllBytes(path);
+            case FileReadProblem.Unreadable:
+                _notSaving = $"{path} could not be read at start and is left as it is";
+                _log?.Error($"{path} cannot be read ({reason}); the settings start empty and nothing is saved until the game quits");
+                return;
+            case FileReadProblem.Folder or FileReadProblem.NotRegular or FileReadProblem.TooLarge:
+                SetAside(path, reason);
+                return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+
+        var skipped = new List<string>();
+        var unusable = Parse(bytes!, skipped);
+        if (unusable is not null)
         {
-            _log?.Error($"{path} cannot be read ({ex.Message}); the settings start empty");
+            _values.Clear();
+            SetAside(path, $"it is not a JSON object of texts: {unusable}");
             return;
         }
 
-        var reason = Parse(bytes);
-        if (reason is null)
+        if (skipped.Count > 0)
         {
-            return;
+            KeepCopy(path, bytes!, skipped);
         }
-
-        _values.Clear();
-        var keptAs = KeepAside(path);
-        _log?.Error(keptAs is null
-            ? $"{path} is not a JSON object of texts ({reason}) and could not be moved aside; the settings start empty"
-            : $"{path} is not a JSON object of texts ({reason}); it was kept as {keptAs} and the settings start empty");
     }
 
-    /// <summary>Fills the values from the file; returns why it is unusable, or null.</summary>
-    private string? Parse(byte[] bytes)
+    /// <summary>Fills the values from the file, skipping entries whose value is not a text (their keys go to
+    /// <paramref name="skipped"/>); returns why the file as a whole is unusable, or null.</summary>
+    private string? Parse(byte[] bytes, List<string> skipped)
     {
         try
         {
-            var reader = new Utf8JsonReader(bytes);
+            var json = bytes.AsSpan();
+            if (json.StartsWith("\uFEFF"u8))
+            {
+                json = json[3..];
+            }
+
+            var reader = new Utf8JsonReader(json);
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
                 return "it is not an object";
@@ -108,12 +128,19 @@ public sealed class SettingsStore
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
                 var key = reader.GetString()!;
-                if (!reader.Read() || reader.TokenType != JsonTokenType.String)
+                if (!reader.Read())
                 {
-                    return $"the value of \"{key}\" is not a text";
+                    return "it ends early";
                 }
 
-                _values[key] = reader.GetString()!;
+                if (reader.TokenType == JsonTokenType.String)
+                {
+                    _values[key] = reader.GetString()!;
+                    continue;
+                }
+
+                reader.Skip();
+                skipped.Add(key);
             }
 
             return reader.Read() ? "text follows the object" : null;
@@ -124,29 +151,67 @@ public sealed class SettingsStore
         }
     }
 
-    private static string? KeepAside(string path)
+    /// <summary>Moves the unusable file aside so that the settings can start empty; when it cannot be moved, nothing is
+    /// saved over it.</summary>
+    private void SetAside(string path, string reason)
+    {
+        var keptAs = Backups.MoveAside(path);
+        if (keptAs is null)
+        {
+            _notSaving = $"{path} could not be moved aside at start";
+            _log?.Error($"{path} cannot be used ({reason}) and could not be moved aside; the settings start empty and nothing is saved until the game quits");
+            return;
+        }
+
+        _log?.Error($"{path} cannot be used ({reason}); it was kept as {keptAs} and the settings start empty");
+    }
+
+    /// <summary>Keeps a copy of a file whose entries <paramref name="skipped"/> were dropped, since the next save writes
+    /// the file without them; without a copy nothing is saved.</summary>
+    private void KeepCopy(string path, byte[] bytes, List<string> skipped)
+    {
+        var keptAs = Backups.Copy(path, bytes);
+        if (keptAs is null)
+        {
+            _notSaving = $"a copy of {path} could not be kept";
+        }
+
+        foreach (var key in skipped)
+        {
+            _log?.Error(keptAs is null
+                ? $"{path}: the value of \"{key}\" is not a text and was skipped; the file could not be copied, so nothing is saved until the game quits"
+                : $"{path}: the value of \"{key}\" is not a text and was skipped; the file was kept as {keptAs}");
+        }
+    }
+
+    private void RemoveLeftoverTemporaries()
     {
         try
         {
-            var target = path + ".bad";
-            for (var n = 1; File.Exists(target); n++)
-            {
-                target = $"{path}.bad{n}";
-            }
-
-            File.Move(path, target);
-            return Path.GetFileName(target);
+            _file!.RemoveLeftovers();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return null;
+            _log?.Error($"A temporary settings file in {Folder} could not be removed: {ex.Message}");
         }
     }
 
     private void Save()
     {
-        if (Folder is null)
+        if (_file is null)
         {
+            return;
+        }
+
+        var path = FilePath!;
+        if (_notSaving is not null)
+        {
+            if (!_toldNotSaving)
+            {
+                _toldNotSaving = true;
+                _log?.Error($"The settings are not saved: {_notSaving}");
+            }
+
             return;
         }
 
@@ -162,18 +227,12 @@ public sealed class SettingsStore
             writer.WriteEndObject();
         }
 
-        var path = FilePath!;
-        var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Folder);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (!_file.Write(_buffer.WrittenSpan))
             {
-                file.Write(_buffer.WrittenSpan);
-                file.Flush(flushToDisk: true);
+                _log?.Error($"The folder {Folder} could not be flushed after saving the settings");
             }
-
-            File.Move(temporary, path, overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

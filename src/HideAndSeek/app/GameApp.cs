@@ -28,10 +28,19 @@ public static class GameApp
             return 0;
         }
 
-        var steps = LoadScript(options, out error);
+        error = OptionFiles.CheckFont(options);
+        var steps = error is null ? LoadScript(options, out error) : null;
         if (error is not null)
         {
             Console.Error.WriteLine($"HideAndSeek: {error}");
+            return 2;
+        }
+
+        // One game per data folder: a second copy would overwrite the first one's saves with its own older record.
+        using var folderLock = DataFolderLock.TryTake(options.DataDir, out var inUse, out _);
+        if (inUse)
+        {
+            Console.Error.WriteLine($"HideAndSeek: another copy of the game is using the data folder {Path.GetFullPath(options.DataDir)}; close it first or pass another --data-dir");
             return 2;
         }
 
@@ -44,12 +53,7 @@ public static class GameApp
             return 2;
         }
 
-        var run = new HostRunOptions
-        {
-            QuitAfterSeconds = options.Seconds,
-            Script = steps is null ? null : new ScriptDriver(steps, new ScriptTargets()),
-            ScreenshotOnQuit = options.ScreenshotFile,
-        };
+        var run = RunOptions(options, steps);
 
         if (options.Headless)
         {
@@ -66,7 +70,7 @@ public static class GameApp
             Width = options.Width,
             Height = options.Height,
             FontFile = options.FontFile,
-            Texts = GameTexts.All(world.Assets),
+            Texts = GameTexts.All(world.Assets).Concat(AdOverlayContent.Texts),
         };
         return RaylibHost.Run(world, window, run);
     }
@@ -102,11 +106,27 @@ public static class GameApp
         return world;
     }
 
+    /// <summary>What the host is asked to do besides stepping: the time limit, the script and the last screenshot.</summary>
+    public static HostRunOptions RunOptions(GameOptions options, IReadOnlyList<ScriptStep>? steps) => new()
+    {
+        QuitAfterSeconds = options.Seconds,
+        Script = steps is null ? null : new ScriptDriver(steps, new ScriptTargets()),
+        ScreenshotOnQuit = options.ScreenshotFile,
+    };
+
     private static FileLogSink? OpenFileLog(string dataDir)
     {
+        var path = Path.Combine(dataDir, "logs", "game.log");
+        if (BoundedFile.KindOf(path) is FileKind.Folder or FileKind.Other)
+        {
+            // Opening a FIFO to append would block the start until something reads it.
+            Console.Error.WriteLine($"[E] The log file {path} is not a regular file; the log goes to standard error only");
+            return null;
+        }
+
         try
         {
-            return new FileLogSink(Path.Combine(dataDir, "logs", "game.log"));
+            return new FileLogSink(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -123,14 +143,9 @@ public static class GameApp
             return null;
         }
 
-        string[] lines;
-        try
+        var lines = OptionFiles.ReadScript(options.ScriptFile, out error);
+        if (lines is null)
         {
-            lines = File.ReadAllLines(options.ScriptFile);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            error = $"cannot read the script {options.ScriptFile}: {ex.Message}";
             return null;
         }
 

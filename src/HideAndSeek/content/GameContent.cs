@@ -14,6 +14,7 @@ public static class GameContent
     {
         scenes.Register(LaunchScene.Key, LaunchScene.Build);
         scenes.Register(ScenesPath.Main, MainScene.Build);
+        scenes.Register(ScenesPath.CJ, CJScene.Build);
         DevScenes.RegisterScenes(scenes);
     }
 

@@ -21,7 +21,7 @@ public static class GameTexts
     /// <summary>The texts set by code and every label text of the panel templates in the catalogue.</summary>
     public static IEnumerable<string> All(AssetCatalogue assets)
     {
-        foreach (var text in SetByCode.Concat(AdOverlayContent.Texts))
+        foreach (var text in SetByCode)
         {
             yield return text;
         }

@@ -2,7 +2,8 @@ using Engine.Rendering;
 
 namespace HideAndSeek.Content;
 
-/// <summary>The game's colours: warm wood, soft greens and a candy accent under a pale blue sky.</summary>
+/// <summary>The game's colours, one list for the level, the characters, the props and the interface: warm wood, soft
+/// greens and candy orange and teal under a pale blue sky.</summary>
 internal static class Palette
 {
     public static readonly Rgba Grass = Rgba.FromHex(0x8CCB6A);
@@ -10,7 +11,6 @@ internal static class Palette
     public static readonly Rgba Wood = Rgba.FromHex(0xC98A4B);
     public static readonly Rgba WoodDark = Rgba.FromHex(0x9C6233);
     public static readonly Rgba Stone = Rgba.FromHex(0xD8D2C4);
-    public static readonly Rgba Accent = Rgba.FromHex(0xFF8A3D);
     public static readonly Rgba Leaf = Rgba.FromHex(0x4FA05A);
     public static readonly Rgba Skin = Rgba.FromHex(0xFFD3A8);
     public static readonly Rgba Shirt = Rgba.FromHex(0x4AA3F0);
@@ -30,9 +30,9 @@ internal static class Palette
     public static readonly Rgba Rubber = Rgba.FromHex(0x3A3B44);
     public static readonly Rgba RubberLight = Rgba.FromHex(0x585A66);
     public static readonly Rgba RubberDeep = Rgba.FromHex(0x1C1D22);
-    public static readonly Rgba CardTop = Rgba.FromHex(0xFFF7E6);
-    public static readonly Rgba CardBottom = Rgba.FromHex(0xFFDDB0);
-    public static readonly Rgba CardEdge = Rgba.FromHex(0xE69A52);
+    public static readonly Rgba PictureCardTop = Rgba.FromHex(0xFFF7E6);
+    public static readonly Rgba PictureCardBottom = Rgba.FromHex(0xFFDDB0);
+    public static readonly Rgba PictureCardEdge = Rgba.FromHex(0xE69A52);
     public static readonly Rgba LockedTop = Rgba.FromHex(0xE3E7EE);
     public static readonly Rgba LockedBottom = Rgba.FromHex(0xB9C1CE);
     public static readonly Rgba LockedEdge = Rgba.FromHex(0x8793A6);
@@ -80,4 +80,28 @@ internal static class Palette
     public static readonly Rgba Mallet = Rgba.FromHex(0xEE4B4B);
     public static readonly Rgba Moustache = Rgba.FromHex(0x5B3A29);
     public static readonly Rgba Smoke = Rgba.FromHex(0xFFFFFF, 220);
+
+    // The interface: candy orange and teal buttons on cream cards, warm brown text. The painted backdrop of the
+    // notice and loading screens is a warmer sky than the one the 3D camera clears to.
+    public static readonly Rgba Primary = Rgba.FromHex(0xFF8A3D);
+    public static readonly Rgba PrimaryEdge = Rgba.FromHex(0xD9642A);
+    public static readonly Rgba Secondary = Rgba.FromHex(0x2DB7A3);
+    public static readonly Rgba SecondaryEdge = Rgba.FromHex(0x1E8C7C);
+    public static readonly Rgba Neutral = Rgba.FromHex(0xB9AFA3);
+    public static readonly Rgba NeutralEdge = Rgba.FromHex(0x8F8478);
+    public static readonly Rgba Card = Rgba.FromHex(0xFFF7EA);
+    public static readonly Rgba CardEdge = Rgba.FromHex(0xF0D9B5);
+    public static readonly Rgba Text = Rgba.FromHex(0x5A4132);
+    public static readonly Rgba TextSoft = Rgba.FromHex(0x8A6E5A);
+    public static readonly Rgba White = Rgba.White;
+    public static readonly Rgba Outline = Rgba.FromHex(0x3B2A20);
+    public static readonly Rgba Shadow = new(40, 25, 15, 110);
+    public static readonly Rgba Dim = new(20, 16, 30, 150);
+    public static readonly Rgba Gold = Rgba.FromHex(0xFFC93C);
+    public static readonly Rgba GoldEdge = Rgba.FromHex(0xE09A1A);
+    public static readonly Rgba Pill = new(50, 36, 28, 150);
+    public static readonly Rgba BarTrack = Rgba.FromHex(0x6B4E3D);
+    public static readonly Rgba BarFill = Rgba.FromHex(0x8EE06A);
+    public static readonly Rgba BackdropSkyTop = Rgba.FromHex(0x6EC6F5);
+    public static readonly Rgba BackdropSkyBottom = Rgba.FromHex(0xFFE3B0);
 }

@@ -69,4 +69,7 @@ public class MessageManage : Singleton<MessageManage>
     }
 
     public void Clear() => messageDic.Clear();
+
+    /// <summary>How many handlers <paramref name="key"/> has (for tests: handlers left behind by a closed owner).</summary>
+    internal int HandlerCount(MessageEnum key) => messageDic.TryGetValue(key, out var handlers) ? handlers.Length : 0;
 }

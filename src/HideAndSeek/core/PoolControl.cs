@@ -21,7 +21,7 @@ public sealed class PoolControl
         poolPos = SceneObject.Find("Pool");
     }
 
-    public static PoolControl Instance => instance ??= new PoolControl();
+    public static PoolControl Instance => instance ?? GameStatics.Keep(ref instance, new PoolControl(), static () => instance = null);
 
     /// <summary>An object of the sub-pool <paramref name="name"/>, whose template is the asset at <paramref name="path"/>;
     /// null (logged) while the template has not arrived.</summary>

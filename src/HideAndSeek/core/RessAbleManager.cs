@@ -27,7 +27,7 @@ public sealed class RessAbleManager
         onSceneComplete = OnSceneComplete;
     }
 
-    public static RessAbleManager Instance => instance ??= new RessAbleManager();
+    public static RessAbleManager Instance => instance ?? GameStatics.Keep(ref instance, new RessAbleManager(), static () => instance = null);
 
     /// <summary>Makes sure <paramref name="key"/> is cached and reports whether it is: at once for a cached key, otherwise
     /// when the load completes (a failure is logged before <paramref name="callBack"/> hears false).</summary>

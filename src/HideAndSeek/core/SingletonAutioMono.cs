@@ -18,7 +18,7 @@ public class SingletonAutioMono<T> : Behaviour where T : SingletonAutioMono<T>, 
             {
                 var holder = new SceneObject(typeof(T).Name);
                 holder.MarkSurviveSceneLoads();
-                instance = holder.AddComponent<T>();
+                GameStatics.Keep(ref instance, holder.AddComponent<T>(), static () => instance = null);
             }
 
             return instance!;

@@ -26,7 +26,7 @@ public sealed class TouchEvent
     {
     }
 
-    public static TouchEvent Instance => instance ??= new TouchEvent();
+    public static TouchEvent Instance => instance ?? GameStatics.Keep(ref instance, new TouchEvent(), static () => instance = null);
 
     /// <summary>Stores the three joystick handlers, replacing the old ones (an empty argument empties its slot).</summary>
     public void RegisterTouchEvent(Action? onPointerDown, Action<Vector2, float>? onDrag, Action? onPointerUp)

@@ -8,11 +8,14 @@ namespace HideAndSeek.Meta;
 
 /// <summary>
 /// Owns the player record and mirrors it into the settings store under "PlayerData": loaded once at start, and written
-/// whole after every change. A stored text that cannot be read is kept under "PlayerData.bad" and a new record is made.
+/// whole after every change. A stored text that cannot be read is kept under "PlayerData.bad" (or the first free
+/// "PlayerData.bad1", "PlayerData.bad2" …) and a new record is made. The coin balance stops at the limits of its 32-bit
+/// field instead of wrapping round.
 /// </summary>
 public class PlayerDataManager : Singleton<PlayerDataManager>
 {
-    /// <summary>Where an unreadable stored record is kept, so that nothing the player had is thrown away.</summary>
+    /// <summary>Where an unreadable stored record is kept, so that nothing the player had is thrown away; when it is
+    /// taken, a number is appended.</summary>
     public const string BackupKey = "PlayerData.bad";
 
     private const string StoreKey = "PlayerData";
@@ -40,8 +43,15 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
         }
         catch (JsonException ex)
         {
-            World.Current.Settings.Set(BackupKey, text);
-            Log.Error($"The stored player record is not readable ({ex.Message}); it was kept under \"{BackupKey}\" and a new record was made");
+            var settings = World.Current.Settings;
+            var backup = BackupKey;
+            for (var n = 1; settings.Contains(backup); n++)
+            {
+                backup = BackupKey + n.ToString(CultureInfo.InvariantCulture);
+            }
+
+            settings.Set(backup, text);
+            Log.Error($"The stored player record is not readable ({ex.Message}); it was kept under \"{backup}\" and a new record was made");
             PlayerDataInit();
         }
     }
@@ -52,7 +62,7 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
 
     public void AddMoney(int money)
     {
-        m_PlayerData.money += money;
+        m_PlayerData.money = Saturated((long)m_PlayerData.money + money);
         PlayDataStorag();
     }
 
@@ -63,7 +73,7 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
             return false;
         }
 
-        m_PlayerData.money -= money;
+        m_PlayerData.money = Saturated((long)m_PlayerData.money - money);
         PlayDataStorag();
         return true;
     }
@@ -192,6 +202,8 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
         record.shop.goods5 = false;
         PlayDataStorag();
     }
+
+    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     private void PlayDataStorag()
     {

@@ -24,18 +24,13 @@ public sealed class UIMainView : UIBase
 
     public override void Init()
     {
-        m_StartGameBtn = Bind<UiButton>(UIMainPaths.StartGameBtn);
-        m_ShopBtn = Bind<UiButton>(UIMainPaths.ShopBtn);
-        m_MoneyShowBtn = Bind<UiButton>(UIMainPaths.MoneyShow);
+        m_StartGameBtn = BindButton(UIMainPaths.StartGameBtn, StartGame);
+        m_ShopBtn = BindButton(UIMainPaths.ShopBtn, OpenShop);
+        m_MoneyShowBtn = BindButton(UIMainPaths.MoneyShow, AddMoney);
         m_MoneyTxt = Bind<UiText>(UIMainPaths.MoneyTxt);
-        m_AgeChildreBtn = Bind<UiButton>(UIMainPaths.AgeChildreBtn);
+        m_AgeChildreBtn = BindButton(UIMainPaths.AgeChildreBtn, ShowAgeChildre);
         m_AgeChildrePanel = Bind(UIMainPaths.AgeChildrePanel);
-        m_AgeChildreCloseBtn = Bind<UiButton>(UIMainPaths.AgeChildreCloseBtn);
-        m_StartGameBtn?.OnClick.AddListener(StartGame);
-        m_ShopBtn?.OnClick.AddListener(OpenShop);
-        m_MoneyShowBtn?.OnClick.AddListener(AddMoney);
-        m_AgeChildreBtn?.OnClick.AddListener(ShowAgeChildre);
-        m_AgeChildreCloseBtn?.OnClick.AddListener(AgeChildreClose);
+        m_AgeChildreCloseBtn = BindButton(UIMainPaths.AgeChildreCloseBtn, AgeChildreClose);
         MessageManage.Instance.Logon(MessageEnum.RefreshMoney, MoneyShow);
         m_AgeChildrePanel?.SetActive(false);
     }

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Nodes;
 using Engine.Bridge;
 using Engine.Logging;
+using HideAndSeek.Core;
 
 namespace HideAndSeek.Services;
 
@@ -22,6 +23,8 @@ public static class AndroidSDKManager
     {
         _And = new JavaObject(AdsClass);
         _ajc = new JavaObject(CommonClass);
+        // Java objects belong to the bridge of the world that made them.
+        GameStatics.Remember(static () => (_And, _ajc) = (null, null));
     }
 
     public static void showSplash() => Call(_And, "showSplash");

@@ -21,8 +21,18 @@ public class BMSManager : SingletonAutioMono<BMSManager>
     // Under the reserved .invalid domain, so it never resolves: without a configured service the request fails.
     private static readonly Uri DefaultBaseAddress = new("https://config.hide-and-seek.invalid/");
 
+    private static Uri? baseAddress;
+
     /// <summary>Base address of the configuration service (the desktop build's --config-url); null for the default.</summary>
-    public static Uri? BaseAddress { get; set; }
+    public static Uri? BaseAddress
+    {
+        get => baseAddress;
+        set
+        {
+            baseAddress = value;
+            GameStatics.Remember(static () => baseAddress = null);
+        }
+    }
 
     /// <summary>Starts the request routine; called once at start.</summary>
     public void Init()

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Engine.Logging;
+using Engine.UI;
 
 namespace HideAndSeek.UIFramework;
 
@@ -23,30 +23,12 @@ public class UIBase : Behaviour
     public virtual void Close() => SceneObject.Destroy(Owner);
 
     /// <summary>The child at <paramref name="path"/>; a missing one logs one error naming the panel and the path.</summary>
-    protected SceneObject? Bind(string path)
-    {
-        var child = Owner.FindChild(path);
-        if (child is null)
-        {
-            Log.Error($"Panel {Owner.Name} has no element \"{path}\"");
-        }
-
-        return child;
-    }
+    protected SceneObject? Bind(string path) => PanelChildren.Find(Owner, path);
 
     /// <summary>The <typeparamref name="T"/> on the child at <paramref name="path"/>; a missing child or component logs
     /// one error naming the panel, the path and the type.</summary>
-    protected T? Bind<T>(string path) where T : class
-    {
-        var child = Owner.FindChild(path);
-        var component = child?.GetComponent<T>();
-        if (component is null)
-        {
-            Log.Error(child is null
-                ? $"Panel {Owner.Name} has no element \"{path}\""
-                : $"Panel {Owner.Name}: element \"{path}\" has no {typeof(T).Name}");
-        }
+    protected T? Bind<T>(string path) where T : class => PanelChildren.Find<T>(Owner, path);
 
-        return component;
-    }
+    /// <summary>The button at <paramref name="path"/>, with <paramref name="onClick"/> listening to it.</summary>
+    protected UiButton? BindButton(string path, Action onClick) => PanelChildren.Button(Owner, path, onClick);
 }

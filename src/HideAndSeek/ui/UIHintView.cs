@@ -15,11 +15,9 @@ public sealed class UIHintView : UIBase
 
     public override void Init()
     {
-        m_HintTxt = Owner.FindChild("HintPanel/HintBackground/HintTxt")?.GetComponent<UiText>();
-        m_ConfirmBtn = Owner.FindChild("HintPanel/ConfirmBtn")?.GetComponent<UiButton>();
-        m_CancelBtn = Owner.FindChild("HintPanel/CancelBtn")?.GetComponent<UiButton>();
-        m_ConfirmBtn?.OnClick.AddListener(ConfirmHint);
-        m_CancelBtn?.OnClick.AddListener(CloseHint);
+        m_HintTxt = Bind<UiText>(UIHintPaths.HintTxt);
+        m_ConfirmBtn = BindButton(UIHintPaths.ConfirmBtn, ConfirmHint);
+        m_CancelBtn = BindButton(UIHintPaths.CancelBtn, CloseHint);
     }
 
     public override void Show()

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Logging;
+using HideAndSeek.Core;
 
 namespace HideAndSeek.UIFramework;
 
@@ -21,7 +22,7 @@ public sealed class UILayerManager
         {
             if (instance is null)
             {
-                instance = new UILayerManager();
+                GameStatics.Keep(ref instance, new UILayerManager(), static () => instance = null);
                 instance.Init();
             }
 

@@ -26,46 +26,64 @@ public sealed class UILoadManager
         sceneLoadResult = SceneLoadResult;
     }
 
-    public static UILoadManager Instance => instance ??= new UILoadManager();
+    public static UILoadManager Instance => instance ?? GameStatics.Keep(ref instance, new UILoadManager(), static () => instance = null);
 
     public void RegisterLoadTime(Action<string, Scene> callBack) => LoadTime = callBack;
 
     /// <summary>The launch: preloads the characters, the lock picture, the menu panels and the music, then the main scene.</summary>
-    public void InitLoad()
+    internal static readonly LoadingScript Launch = new()
     {
-        count = 7;
-        secneName = ScenesPath.Main;
-        RessAbleManager.Instance.OnlyResLoad(AddressablePath.Shriker1, loadResult);
-        RessAbleManager.Instance.OnlyResLoad(AddressablePath.Captors1, loadResult);
-        RessAbleManager.Instance.OnlyResLoad(AddressablePath.Unlock, loadResult);
-        UIManager.Instance.UIOpenPanel(UIPanel.UIMain, loadResult);
-        UIManager.Instance.UIOpenPanel(UIPanel.UIMainPanel, loadResult);
-        RessAbleManager.Instance.OnlyResLoad(AudioPath.bg1, loadResult);
-        RessAbleManager.Instance.OnlyResLoad(AudioPath.bg2, loadResult);
-    }
+        Scene = ScenesPath.Main,
+        Requests =
+        [
+            LoadRequest.Resource(AddressablePath.Shriker1), LoadRequest.Resource(AddressablePath.Captors1),
+            LoadRequest.Resource(AddressablePath.Unlock), LoadRequest.Open(UIPanel.UIMain), LoadRequest.Open(UIPanel.UIMainPanel),
+            LoadRequest.Resource(AudioPath.bg1), LoadRequest.Resource(AudioPath.bg2),
+        ],
+    };
 
     /// <summary>Into a match: hides the menu, shows the loading panel, the controls and the HUD, then the match scene.</summary>
-    public void LoadGame()
+    internal static readonly LoadingScript IntoMatch = new()
     {
-        count = 3;
-        secneName = ScenesPath.CJ;
-        UIManager.Instance.UIHidePanel(UIPanel.UIMain);
-        UIManager.Instance.UIHidePanel(UIPanel.UIMainPanel);
-        UIManager.Instance.UIOpenPanel(UIPanel.UILoad, loadResult);
-        UIManager.Instance.UIOpenPanel(UIPanel.UIOperate, loadResult);
-        UIManager.Instance.UIOpenPanel(UIPanel.UIGameInfo, loadResult);
-    }
+        Scene = ScenesPath.CJ,
+        Hide = [UIPanel.UIMain, UIPanel.UIMainPanel],
+        Requests = [LoadRequest.Open(UIPanel.UILoad), LoadRequest.Open(UIPanel.UIOperate), LoadRequest.Open(UIPanel.UIGameInfo)],
+    };
 
     /// <summary>Back to the menu: hides the match panels, shows the menu panels and the loading panel, then the main scene.</summary>
-    public void GameReturn()
+    internal static readonly LoadingScript BackToMenu = new()
     {
-        count = 3;
-        secneName = ScenesPath.Main;
-        UIManager.Instance.UIHidePanel(UIPanel.UIOperate);
-        UIManager.Instance.UIHidePanel(UIPanel.UIGameInfo);
-        UIManager.Instance.UIOpenPanel(UIPanel.UIMainPanel, loadResult);
-        UIManager.Instance.UIOpenPanel(UIPanel.UILoad, loadResult);
-        UIManager.Instance.UIOpenPanel(UIPanel.UIMain, loadResult);
+        Scene = ScenesPath.Main,
+        Hide = [UIPanel.UIOperate, UIPanel.UIGameInfo],
+        Requests = [LoadRequest.Open(UIPanel.UIMainPanel), LoadRequest.Open(UIPanel.UILoad), LoadRequest.Open(UIPanel.UIMain)],
+    };
+
+    public void InitLoad() => Run(Launch);
+
+    public void LoadGame() => Run(IntoMatch);
+
+    public void GameReturn() => Run(BackToMenu);
+
+    private void Run(LoadingScript script)
+    {
+        count = script.Requests.Length;
+        secneName = script.Scene;
+        foreach (var panel in script.Hide)
+        {
+            UIManager.Instance.UIHidePanel(panel);
+        }
+
+        foreach (var request in script.Requests)
+        {
+            if (request.ResourceKey is { } key)
+            {
+                RessAbleManager.Instance.OnlyResLoad(key, loadResult);
+            }
+            else
+            {
+                UIManager.Instance.UIOpenPanel(request.Panel, loadResult);
+            }
+        }
     }
 
     private void LoadResult(bool result)

@@ -36,8 +36,8 @@ public sealed class UILoadView : UIBase
 
     public override void Init()
     {
-        m_LoadProgressTxt = Owner.FindChild("ProgressBar/LoadTxt")?.GetComponent<UiText>();
-        m_LoadIng = Owner.FindChild("ProgressBar/Load")?.GetComponent<UiImage>();
+        m_LoadProgressTxt = Bind<UiText>(UILoadPaths.LoadTxt);
+        m_LoadIng = Bind<UiImage>(UILoadPaths.Load);
         if (m_LoadProgressTxt is not null)
         {
             m_LoadProgressTxt.Text = "正在加载中";

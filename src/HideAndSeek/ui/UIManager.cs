@@ -34,7 +34,7 @@ public sealed class UIManager
         }
     }
 
-    public static UIManager Instance => instance ??= new UIManager();
+    public static UIManager Instance => instance ?? GameStatics.Keep(ref instance, new UIManager(), static () => instance = null);
 
     public SceneObject? M_Canvas => m_Canvas;
 

@@ -78,7 +78,7 @@ public sealed class HintAndHoldTests
         canvas.AddComponent<UiRect>();
         canvas.AddComponent<UiCanvas>();
         var control = UiKit.Rect(canvas, "Rotate", UiKit.Centre, new Vector2(200, 200), Vector2.Zero);
-        UiKit.Paint(control, UiPalette.Primary);
+        UiKit.Paint(control, Palette.Primary);
         var hold = control.AddComponent<OnButtonPressed>();
         var runs = 0;
         hold.RegisterButtonPress(() => runs++);

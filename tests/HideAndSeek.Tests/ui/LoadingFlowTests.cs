@@ -88,9 +88,8 @@ public sealed class LoadingFlowTests
     [Fact]
     public void The_launch_timeline_runs_notice_loading_panel_preload_and_one_main_scene_load()
     {
-        var t = new GameTestWorld();
-        var options = new App.GameOptions { Seed = 2, DataDir = GameProcess.NewTempFolder() };
-        var world = App.GameApp.CreateWorld(options, fileLog: null, t.Log);
+        var t = GameTestWorld.Game(new App.GameOptions { Seed = 2, DataDir = GameProcess.NewTempFolder() });
+        var world = t.World;
         var mainLoads = 0;
         world.Scenes.Register(ScenesPath.Main, () =>
         {
@@ -103,16 +102,16 @@ public sealed class LoadingFlowTests
         world.Step(GameTestWorld.Frame);
         Assert.True(UIManager.Instance.OpenPanel(UIPanel.UIWork)!.Owner.ActiveSelf);
 
-        Run(world, 2.0);
+        t.StepUntil(2.0);
         Assert.NotNull(UIManager.Instance.OpenPanel(UIPanel.UIWork));
-        Run(world, 2.05);
+        t.StepUntil(2.05);
         Assert.Null(UIManager.Instance.OpenPanel(UIPanel.UIWork));
         Assert.True(UIManager.Instance.OpenPanel(UIPanel.UILoad)!.Owner.ActiveSelf);
         Assert.Null(UIManager.Instance.OpenPanel(UIPanel.UIMain));
 
-        Run(world, 3.1);
+        t.StepUntil(3.1);
         Assert.NotNull(UIManager.Instance.OpenPanel(UIPanel.UIMain));
-        Run(world, 8);
+        t.StepUntil(8);
         Assert.Equal(1, mainLoads);
         Assert.NotNull(SceneObject.Find("MainScene"));
         Assert.False(UIManager.Instance.OpenPanel(UIPanel.UILoad)!.Owner.ActiveSelf);
@@ -122,11 +121,10 @@ public sealed class LoadingFlowTests
     [Fact]
     public void A_failed_preload_stalls_the_bar_at_99_with_the_failure_logged()
     {
-        var t = new GameTestWorld();
-        var options = new App.GameOptions { Seed = 2, DataDir = GameProcess.NewTempFolder() };
-        var world = App.GameApp.CreateWorld(options, fileLog: null, t.Log);
+        var t = GameTestWorld.Game(new App.GameOptions { Seed = 2, DataDir = GameProcess.NewTempFolder() });
+        var world = t.World;
         world.Assets.Register(AudioPath.bg2, () => null);
-        Run(world, 25);
+        t.StepUntil(25);
         var view = (UILoadView)UIManager.Instance.OpenPanel(UIPanel.UILoad)!;
         Assert.Equal(99f, view.Progress, 3);
         Assert.True(view.Owner.ActiveSelf);
@@ -134,13 +132,39 @@ public sealed class LoadingFlowTests
         Assert.Equal(LaunchKey, world.Scenes.ActiveScene.Key);
     }
 
-    private static readonly string LaunchKey = GameContent.LaunchSceneKey;
-
-    private static void Run(World world, double untilSeconds)
+    [Fact]
+    public void Without_a_scene_the_bar_climbs_in_four_stages_of_their_own_rates_then_creeps_to_99_every_frame()
     {
-        while (world.Clock.TimeSeconds + 1e-6 < untilSeconds)
+        var (t, view) = LoadingPanel();
+        var runs = new List<(float Step, int Ticks, int FramesApart)>();
+        var last = view.Progress;
+        var lastChange = 0;
+        for (var frame = 1; frame <= 1200; frame++)
         {
-            world.Step(GameTestWorld.Frame);
+            t.Step(1, 0.01f);
+            if (view.Progress == last)
+            {
+                continue;
+            }
+
+            var step = MathF.Round(view.Progress - last, 3);
+            var apart = frame - lastChange;
+            if (runs.Count > 0 && runs[^1].Step == step && (runs[^1].FramesApart == apart || runs[^1].Ticks == 1))
+            {
+                runs[^1] = (step, runs[^1].Ticks + 1, apart);
+            }
+            else
+            {
+                runs.Add((step, 1, apart));
+            }
+
+            (last, lastChange) = (view.Progress, frame);
         }
+
+        // A tick waits 0.02 s (two 0.01 s frames) while climbing to 95; the creep towards 99 ticks every 0.01 s.
+        Assert.Equal([(0.1f, 51, 2), (0.5f, 110, 2), (0.3f, 67, 2), (0.1f, 149, 2), (0.02f, 195, 1), (0.001f, 1, 1)], runs);
+        Assert.Equal(99f, view.Progress);
     }
+
+    private static readonly string LaunchKey = GameContent.LaunchSceneKey;
 }

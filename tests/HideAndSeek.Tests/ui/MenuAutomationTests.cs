@@ -1,9 +1,9 @@
 using System.Text.Json;
 using Engine.Automation;
-using Engine.Hosting;
 using HideAndSeek.App;
 using HideAndSeek.UIFramework;
 using Xunit;
+using TestSupport;
 
 namespace HideAndSeek.Tests.UI;
 
@@ -17,7 +17,7 @@ public sealed class MenuAutomationTests
         var options = new GameOptions { Headless = true, Ads = AdsMode.Complete, Seed = 5, DataDir = data };
         var world = GameApp.CreateWorld(options, fileLog: null, t.Log);
         var steps = AutomationScript.Parse(lines, out _)!;
-        var code = HeadlessHost.Run(world, new HostRunOptions { Script = new ScriptDriver(steps, new ScriptTargets()) });
+        var code = SteppedWorld.RunHeadless(world, new ScriptDriver(steps, new ScriptTargets()));
         return (code, data, t);
     }
 

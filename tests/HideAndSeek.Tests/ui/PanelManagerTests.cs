@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using HideAndSeek.Content;
+using HideAndSeek.Core;
 using HideAndSeek.UIFramework;
 using Xunit;
 
@@ -92,11 +93,48 @@ public sealed class PanelManagerTests
     [InlineData(1536, 2048, 0.8f)]
     [InlineData(1080, 1920, 0f)]
     [InlineData(1280, 720, 0.8f)]
+    [InlineData(100, 134, 0f)]
+    [InlineData(1000, 1339, 0.8f)]
     public void Screens_flatter_than_1_34_match_the_canvas_mostly_by_height(int width, int height, float expected)
     {
         _ = WorldWithRoot(width, height);
         _ = UIManager.Instance;
         Assert.Equal(expected, SceneObject.Find("UICanvas")!.GetComponent<UiCanvas>()!.MatchWidthOrHeight);
+    }
+
+    [Fact]
+    public void A_template_without_a_panel_behaviour_is_reported_and_leaves_no_panel_behind()
+    {
+        var t = WorldWithRoot();
+        t.World.Assets.Register(UIManagerKeys.Of(UIPanel.UIShop), () => SceneObject.CreateTemplate("UIShop"));
+        var told = new List<bool>();
+
+        UIManager.Instance.UIResInit(UIPanel.UIShop, told.Add);
+        t.Step();
+        UIManager.Instance.UIOpenPanel(UIPanel.UIShop, told.Add);
+        t.Step();
+
+        Assert.Equal([false, false], told);
+        Assert.Equal(["Preload ,No script UIBase : UIShop", "No script UIBase : UIShop"], t.Log.Errors);
+        Assert.Null(UIManager.Instance.OpenPanel(UIPanel.UIShop));
+        Assert.Equal(0, SceneObject.Find("UICanvas")!.FindChild("Permanent")!.ChildCount);
+    }
+
+    [Fact]
+    public void A_closed_main_menu_leaves_no_coin_handler_on_the_bus()
+    {
+        var t = WorldWithRoot();
+        t.World.Assets.Register(UIManagerKeys.Of(UIPanel.UIMain), MainMenuPanel.Build);
+        UIManager.Instance.UIOpenPanel(UIPanel.UIMain);
+        t.Step();
+        Assert.Equal(1, MessageManage.Instance.HandlerCount(MessageEnum.RefreshMoney));
+
+        UIManager.Instance.UIClosePanel(UIPanel.UIMain);
+        t.Step();
+
+        Assert.Equal(0, MessageManage.Instance.HandlerCount(MessageEnum.RefreshMoney));
+        MessageManage.Instance.Send(MessageEnum.RefreshMoney);
+        Assert.Empty(t.Log.Errors);
     }
 
     [Fact]

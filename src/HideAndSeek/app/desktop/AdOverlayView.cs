@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.App.Desktop;
 
@@ -31,13 +32,13 @@ public sealed class AdOverlayView : Behaviour
     protected override void OnStart()
     {
         overlay = Owner.GetComponent<AdOverlay>();
-        screen = Owner.FindChild("Screen");
-        title = Owner.FindChild("Screen/Video/Title")?.GetComponent<UiText>();
-        hint = Owner.FindChild("Screen/Hint")?.GetComponent<UiText>();
-        countdownBadge = Owner.FindChild("Screen/Countdown");
-        countdown = countdownBadge?.FindChild("Text")?.GetComponent<UiText>();
-        mascot = Owner.FindChild("Screen/Video/Mascot");
-        Owner.FindChild("Screen/Close")?.GetComponent<UiButton>()?.OnClick.AddListener(CloseAd);
+        screen = PanelChildren.Find(Owner, AdOverlayPaths.Screen);
+        title = PanelChildren.Find<UiText>(Owner, AdOverlayPaths.Title);
+        hint = PanelChildren.Find<UiText>(Owner, AdOverlayPaths.Hint);
+        countdownBadge = PanelChildren.Find(Owner, AdOverlayPaths.Countdown);
+        countdown = PanelChildren.Find<UiText>(Owner, AdOverlayPaths.CountdownText);
+        mascot = PanelChildren.Find(Owner, AdOverlayPaths.Mascot);
+        PanelChildren.Button(Owner, AdOverlayPaths.Close, CloseAd);
         screen?.SetActive(false);
     }
 

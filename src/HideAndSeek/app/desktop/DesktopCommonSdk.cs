@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Bridge;
 using Engine.Core;
+using Engine.Storage;
 
 namespace HideAndSeek.App.Desktop;
 
@@ -39,6 +40,13 @@ internal sealed class DesktopCommonSdk : IJavaClass
             ["event"] = args[0],
             ["json"] = args[1],
         };
+        // Opening a FIFO to append would block the frame until something reads it.
+        if (BoundedFile.KindOf(_path) is FileKind.Folder or FileKind.Other)
+        {
+            _world.Log.Error($"Analytics event {args[0]} not written to {_path}: it is not a regular file");
+            return;
+        }
+
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);

@@ -1,6 +1,4 @@
 using Engine.Core;
-
-using HideAndSeek.Content;
 using HideAndSeek.Services;
 
 namespace HideAndSeek.App.Desktop;

@@ -26,7 +26,7 @@ internal static class CharacterContent
         var body = root.FindChild("Model/Body")!;
         var head = body.FindChild("Head")!;
         Figure.FriendlyFace(head);
-        Shapes.Add(head, "Beanie", PrimitiveShape.Sphere, new Vector3(0f, 0.31f, -0.01f), new Vector3(0.47f, 0.32f, 0.45f), Palette.Accent);
+        Shapes.Add(head, "Beanie", PrimitiveShape.Sphere, new Vector3(0f, 0.31f, -0.01f), new Vector3(0.47f, 0.32f, 0.45f), Palette.Primary);
         Shapes.Add(head, "Brim", PrimitiveShape.Cylinder, new Vector3(0f, 0.25f, -0.01f), new Vector3(0.47f, 0.07f, 0.45f), Palette.Cream);
         Shapes.Add(head, "Pompom", PrimitiveShape.Sphere, new Vector3(0f, 0.5f, -0.02f), new Vector3(0.13f, 0.13f, 0.13f), Palette.Cream);
         Shapes.Add(body, "Hood", PrimitiveShape.Sphere, new Vector3(0f, 0.5f, -0.17f), new Vector3(0.36f, 0.18f, 0.14f), Palette.HoodieTeal.Scaled(0.85f));

@@ -5,7 +5,7 @@ using HideAndSeek.Core;
 namespace HideAndSeek.Content;
 
 /// <summary>
-/// The match level and the developer scenes, and the short names the --scene option takes: a scene key table member
+/// The developer scenes, and the short names the --scene option takes: a scene key table member
 /// ("CJ", "Main", "Demo"), "Launch", or a dev scene: "CJPreview" (the match level with its cast standing at their
 /// points) and "Prototypes" (the test level of the movement prototypes).
 /// </summary>
@@ -16,7 +16,6 @@ internal static class DevScenes
 
     public static void RegisterScenes(SceneManager scenes)
     {
-        scenes.Register(ScenesPath.CJ, CJScene.Build);
         scenes.Register(PreviewKey, BuildPreview);
         scenes.Register(PrototypesKey, PrototypeScene.Build);
     }
@@ -39,7 +38,7 @@ internal static class DevScenes
 
     private static void BuildPreview()
     {
-        CJScene.Build();
+        CJScene.BuildWithoutCast();
         new SceneObject("LevelPreview").AddComponent<LevelPreview>();
     }
 }

@@ -25,7 +25,7 @@ internal static class PrototypeScene
         LevelKit.Block(level, "Crate", new Vector3(-2f, 0f, -1.5f), new Vector3(1.2f, 0.8f, 1.2f), Palette.Wood);
         var flag = new SceneObject("Flag", level) { LocalPosition = new Vector3(4.5f, 0f, 4f) };
         Shapes.Add(flag, "Pole", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.06f, 1.6f, 0.06f), Palette.Metal);
-        Shapes.Add(flag, "Cloth", PrimitiveShape.Cube, new Vector3(0.25f, 1.4f, 0f), new Vector3(0.5f, 0.3f, 0.03f), Palette.Accent);
+        Shapes.Add(flag, "Cloth", PrimitiveShape.Cube, new Vector3(0.25f, 1.4f, 0f), new Vector3(0.5f, 0.3f, 0.03f), Palette.Primary);
         LevelKit.MarkStatic(level);
         new SceneObject("Navigation").AddComponent<NavigationSurface>();
 

@@ -29,7 +29,7 @@ internal static class EffectContent
         var death = new SceneObject("Death", character);
         Shapes.Add(death, "Flash", PrimitiveShape.Sphere, new Vector3(0f, 0.9f, 0f), Vector3.Zero, Palette.Smoke);
         Shapes.Add(death, "Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0f), Vector3.Zero, Palette.Smoke, lit: false);
-        Rgba[] colours = [Palette.Badge, Palette.Accent, Palette.Linen, Palette.HoodieTeal, Palette.FlowerPink];
+        Rgba[] colours = [Palette.Badge, Palette.Primary, Palette.Linen, Palette.HoodieTeal, Palette.FlowerPink];
         for (var i = 0; i < BitCount; i++)
         {
             Shapes.Add(death, "Bit" + i, i % 3 == 0 ? PrimitiveShape.Sphere : PrimitiveShape.Cube, new Vector3(0f, 0.9f, 0f), Vector3.Zero,

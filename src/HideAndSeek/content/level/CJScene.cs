@@ -8,19 +8,25 @@ namespace HideAndSeek.Content;
 
 /// <summary>
 /// The match level "CJ": the furnished house in its fenced garden, the navigation bake, "Create" with the match's
-/// places, the sun and the match camera. The camera looks north over the player from behind and above; it is placed
-/// <see cref="CameraBehind"/> metres south of "Create", which becomes its following distance.
+/// places and the spawner that fills them, the sun and the match camera. The camera looks north over the player from
+/// behind and above; it is placed <see cref="CameraBehind"/> metres south of "Create", which becomes its following
+/// distance.
 /// </summary>
 internal static class CJScene
 {
     public const float CameraHeight = 12f;
     public const float CameraBehind = 7.4f;
 
-    public static void Build()
+    public static void Build() => Build(withSpawner: true);
+
+    /// <summary>The level with its places but without the match spawner, so nobody stands on them.</summary>
+    public static void BuildWithoutCast() => Build(withSpawner: false);
+
+    private static void Build(bool withSpawner)
     {
         BuildScenery();
         new SceneObject("Navigation").AddComponent<NavigationSurface>().Settings = new NavigationBakeSettings { AgentRadius = 0.35f };
-        MatchPoints.Build();
+        MatchPoints.Build(withSpawner);
         MatchCamera();
     }
 

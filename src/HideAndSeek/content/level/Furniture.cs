@@ -95,7 +95,7 @@ internal static class Furniture
         LevelKit.Box(piece, "Top", new Vector3(0f, 0.36f, 0f), new Vector3(1.1f, 0.06f, 0.62f), Palette.Wood);
         Legs(piece, 1f, 0.52f, 0.36f, Palette.WoodDark, 0.05f);
         Shapes.Add(piece, "Bowl", PrimitiveShape.Sphere, new Vector3(0.18f, 0.44f, 0f), new Vector3(0.3f, 0.12f, 0.3f), Palette.Porcelain);
-        Shapes.Add(piece, "Fruit", PrimitiveShape.Sphere, new Vector3(0.14f, 0.49f, 0.03f), new Vector3(0.1f), Palette.Accent);
+        Shapes.Add(piece, "Fruit", PrimitiveShape.Sphere, new Vector3(0.14f, 0.49f, 0.03f), new Vector3(0.1f), Palette.Primary);
         Shapes.Add(piece, "Fruit", PrimitiveShape.Sphere, new Vector3(0.23f, 0.49f, -0.03f), new Vector3(0.1f), Palette.Cushion);
         LevelKit.Box(piece, "Book", new Vector3(-0.25f, 0.42f, 0.05f), new Vector3(0.3f, 0.04f, 0.22f), Palette.HoodieTeal);
         Finish(piece, 1.1f, 0.62f, 0.42f);

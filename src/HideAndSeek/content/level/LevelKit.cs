@@ -49,12 +49,18 @@ internal static class LevelKit
         Shapes.Add(piece, "Shade", PrimitiveShape.Plane, new Vector3(0f, 0.022f, 0f), new Vector3(width + 0.22f, 1f, depth + 0.22f), Palette.Shade,
             lit: false);
 
-    /// <summary>Marks every mesh under <paramref name="root"/> as static level geometry, merged once by the renderer.</summary>
+    /// <summary>Marks every mesh and shadow under <paramref name="root"/> as static level geometry, merged once by the
+    /// renderer.</summary>
     public static void MarkStatic(SceneObject root)
     {
         if (root.GetComponent<MeshRenderer>() is { } renderer)
         {
             renderer.Static = true;
+        }
+
+        if (root.GetComponent<BlobShadow>() is { } shadow)
+        {
+            shadow.Static = true;
         }
 
         for (var i = 0; i < root.ChildCount; i++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using HideAndSeek.Gameplay;
 
 namespace HideAndSeek.Content;
 
@@ -7,7 +8,8 @@ namespace HideAndSeek.Content;
 /// The object "Create" of the match level and its places, as children found by name: "BirthPoint0" … "BirthPoint5"
 /// (the disguisers' starts, on the front lawn before the door, turned to face the camera), "Gather0" … "Gather13"
 /// (destinations spread over every room and every part of the garden) and "CaptorsPoint" (the hunter's start, by the
-/// gate, facing the house). The spawner's lists are these children in that order.
+/// gate, facing the house). The match spawner <see cref="Create"/> lists these children in that order; the level
+/// preview builds the places without it.
 /// </summary>
 internal static class MatchPoints
 {
@@ -28,20 +30,29 @@ internal static class MatchPoints
         new(5.4f, 0f, 3.9f), new(8.6f, 0f, 12.9f),
     ];
 
-    public static SceneObject Build()
+    public static SceneObject Build(bool withSpawner)
     {
         var create = new SceneObject("Create") { Position = CreatePosition };
+        var spawner = withSpawner ? create.AddComponent<Create>() : null;
         for (var i = 0; i < Birth.Length; i++)
         {
-            Point(create, "BirthPoint" + i, Birth[i]).Rotate(Vector3.UnitY, 180f);
+            var birth = Point(create, "BirthPoint" + i, Birth[i]);
+            birth.Rotate(Vector3.UnitY, 180f);
+            spawner?.birthPoint.Add(birth);
         }
 
         for (var i = 0; i < Gather.Length; i++)
         {
-            Point(create, "Gather" + i, Gather[i]);
+            var gather = Point(create, "Gather" + i, Gather[i]);
+            spawner?.cachesGather.Add(gather);
         }
 
-        Point(create, "CaptorsPoint", Captors);
+        var captors = Point(create, "CaptorsPoint", Captors);
+        if (spawner is not null)
+        {
+            spawner.captorsPoint = captors;
+        }
+
         return create;
     }
 

@@ -107,8 +107,8 @@ internal static class PropDesigns
         Cylinder("Foot", 0f, 0.36f, 0.045f, Palette.MetalDark),
         Cylinder("Pole", 0.045f, 0.04f, 1.12f, Palette.Metal),
         Cylinder("Shade", 1.1f, 0.46f, 0.38f, Palette.Cream),
-        Cylinder("Trim", 1.1f, 0.47f, 0.03f, Palette.Accent),
-        Cylinder("Trim", 1.44f, 0.47f, 0.03f, Palette.Accent),
+        Cylinder("Trim", 1.1f, 0.47f, 0.03f, Palette.Primary),
+        Cylinder("Trim", 1.44f, 0.47f, 0.03f, Palette.Primary),
         Sphere("Finial", 0f, 1.52f, 0f, 0.06f, 0.06f, 0.06f, Palette.Metal),
     ];
 

@@ -12,7 +12,7 @@ internal static class PropPictures
 
     public static Picture Prop(IReadOnlyList<PropPart> parts)
     {
-        var canvas = Card(Palette.CardTop, Palette.CardBottom, Palette.CardEdge);
+        var canvas = Card(Palette.PictureCardTop, Palette.PictureCardBottom, Palette.PictureCardEdge);
         canvas.Fill(new EllipseShape(new Vector2(128f, 206f), new Vector2(70f, 16f)), Paint.Solid(Palette.Ink), softness: 14f, opacity: 0.28f);
         canvas.Blend(PropRenderer.Render(parts, Size, fill: 0.7f));
         return canvas.ToPicture();

@@ -5,12 +5,12 @@ namespace HideAndSeek.Content;
 /// <summary>The full-screen sky gradient behind the start-up and loading screens, with a few soft clouds.</summary>
 internal static class Backdrop
 {
-    private static readonly Engine.Rendering.Picture Sky = UiKit.Gradient(UiPalette.SkyTop, UiPalette.SkyBottom);
+    private static readonly Engine.Rendering.Picture Sky = UiKit.Gradient(Palette.BackdropSkyTop, Palette.BackdropSkyBottom);
 
     public static void Add(SceneObject root)
     {
         var sky = UiKit.Fill(root, "Background");
-        UiKit.Paint(sky, UiPalette.White).Picture = Sky;
+        UiKit.Paint(sky, Palette.White).Picture = Sky;
         Cloud(root, new(0.18f, 0.86f), 1.0f);
         Cloud(root, new(0.82f, 0.78f), 0.8f);
         Cloud(root, new(0.6f, 0.93f), 0.6f);

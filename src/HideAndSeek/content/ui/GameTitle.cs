@@ -16,10 +16,10 @@ internal static class GameTitle
         var logo = UiKit.Rect(parent, "Logo", anchor, new Vector2(960, 460) * scale, position);
         Mascot(logo, new Vector2(0, 120) * scale, scale);
         UiKit.TextBox(logo, "Title", UiKit.Centre, new Vector2(1000, 170) * scale, new Vector2(0, -70) * scale, Name, 150 * scale,
-            UiPalette.White, TextAlignment.Center, UiPalette.Outline, shadow: true).OutlineWidth = 9f;
+            Palette.White, TextAlignment.Center, Palette.Outline, shadow: true).OutlineWidth = 9f;
         var ribbon = UiKit.Rect(logo, "Ribbon", UiKit.Centre, new Vector2(520, 74) * scale, new Vector2(0, -195) * scale);
-        UiKit.Paint(ribbon, UiPalette.Primary, 37 * scale, UiPalette.PrimaryEdge, 5f);
-        UiKit.Label(UiKit.Fill(ribbon, "Text"), Subtitle, 46 * scale, UiPalette.White);
+        UiKit.Paint(ribbon, Palette.Primary, 37 * scale, Palette.PrimaryEdge, 5f);
+        UiKit.Label(UiKit.Fill(ribbon, "Text"), Subtitle, 46 * scale, Palette.White);
         return logo;
     }
 
@@ -38,8 +38,8 @@ internal static class GameTitle
     private static void Eye(SceneObject crate, Vector2 position, float scale)
     {
         var white = UiKit.Rect(crate, "Eye", UiKit.Centre, new Vector2(64, 64) * scale, position);
-        UiKit.Paint(white, Rgba.White, 32 * scale, UiPalette.Outline, 5f);
+        UiKit.Paint(white, Rgba.White, 32 * scale, Palette.Outline, 5f);
         var pupil = UiKit.Rect(white, "Pupil", UiKit.Centre, new Vector2(28, 28) * scale, new Vector2(8, -4) * scale);
-        UiKit.Paint(pupil, UiPalette.Outline, 14 * scale);
+        UiKit.Paint(pupil, Palette.Outline, 14 * scale);
     }
 }

@@ -21,10 +21,10 @@ internal static class MainMenuPanel
         CoinDisplay(root);
         AgeButton(root);
 
-        UiKit.Button(root, UIMainPaths.StartGameBtn, UiKit.Bottom, new Vector2(660, 190), new Vector2(0, 370), Start, UiPalette.Primary,
-            UiPalette.PrimaryEdge, 84);
-        UiKit.Button(root, UIMainPaths.ShopBtn, UiKit.Bottom, new Vector2(460, 140), new Vector2(0, 170), Shop, UiPalette.Secondary,
-            UiPalette.SecondaryEdge, 62);
+        UiKit.Button(root, UIMainPaths.StartGameBtn, UiKit.Bottom, new Vector2(660, 190), new Vector2(0, 370), Start, Palette.Primary,
+            Palette.PrimaryEdge, 84);
+        UiKit.Button(root, UIMainPaths.ShopBtn, UiKit.Bottom, new Vector2(460, 140), new Vector2(0, 170), Shop, Palette.Secondary,
+            Palette.SecondaryEdge, 62);
 
         AgeNotice(root);
         return root;
@@ -33,44 +33,44 @@ internal static class MainMenuPanel
     private static void CoinDisplay(SceneObject root)
     {
         var money = UiKit.Rect(root, UIMainPaths.MoneyShow, UiKit.TopLeft, new Vector2(400, 110), new Vector2(250, -110));
-        UiKit.Paint(money, UiPalette.Pill, 55);
+        UiKit.Paint(money, Palette.Pill, 55);
         money.AddComponent<UiButton>();
         var coin = UiKit.Rect(money, "Coin", new Vector2(0f, 0.5f), new Vector2(120, 120), new Vector2(40, 0));
-        UiKit.Paint(coin, UiPalette.Gold, 60, UiPalette.GoldEdge, 8f).RaycastTarget = false;
-        UiKit.Label(UiKit.Fill(coin, "Mark"), "$", 64, UiPalette.GoldEdge);
-        UiKit.TextBox(money, UiKit.Leaf(UIMainPaths.MoneyTxt), new Vector2(0.5f, 0.5f), new Vector2(220, 90), new Vector2(10, 0), "0", 58, UiPalette.White,
-            TextAlignment.Center, UiPalette.Outline);
+        UiKit.Paint(coin, Palette.Gold, 60, Palette.GoldEdge, 8f).RaycastTarget = false;
+        UiKit.Label(UiKit.Fill(coin, "Mark"), "$", 64, Palette.GoldEdge);
+        UiKit.TextBox(money, UiKit.Leaf(UIMainPaths.MoneyTxt), new Vector2(0.5f, 0.5f), new Vector2(220, 90), new Vector2(10, 0), "0", 58, Palette.White,
+            TextAlignment.Center, Palette.Outline);
         var plus = UiKit.Rect(money, "Plus", new Vector2(1f, 0.5f), new Vector2(76, 76), new Vector2(-46, 0));
-        UiKit.Paint(plus, UiPalette.Secondary, 38, UiPalette.White, 5f).RaycastTarget = false;
-        UiKit.Label(UiKit.Fill(plus, "Text"), "+", 60, UiPalette.White);
-        UiKit.TextBox(money, "Hint", UiKit.Bottom, new Vector2(400, 50), new Vector2(0, -36), FreeCoins, 34, UiPalette.White,
-            TextAlignment.Center, UiPalette.Outline);
+        UiKit.Paint(plus, Palette.Secondary, 38, Palette.White, 5f).RaycastTarget = false;
+        UiKit.Label(UiKit.Fill(plus, "Text"), "+", 60, Palette.White);
+        UiKit.TextBox(money, "Hint", UiKit.Bottom, new Vector2(400, 50), new Vector2(0, -36), FreeCoins, 34, Palette.White,
+            TextAlignment.Center, Palette.Outline);
     }
 
     private static void AgeButton(SceneObject root)
     {
-        var age = UiKit.Button(root, UIMainPaths.AgeChildreBtn, UiKit.TopRight, new Vector2(130, 130), new Vector2(-100, -110), "", UiPalette.Secondary,
-            UiPalette.SecondaryEdge);
-        UiKit.Label(UiKit.Fill(age, "Text"), Notices.AgeBadge, 64, UiPalette.White, TextAlignment.Center, UiPalette.SecondaryEdge);
-        UiKit.TextBox(age, "Caption", UiKit.Bottom, new Vector2(200, 50), new Vector2(0, -40), Notices.AgeTitle, 34, UiPalette.White,
-            TextAlignment.Center, UiPalette.Outline);
+        var age = UiKit.Button(root, UIMainPaths.AgeChildreBtn, UiKit.TopRight, new Vector2(130, 130), new Vector2(-100, -110), "", Palette.Secondary,
+            Palette.SecondaryEdge);
+        UiKit.Label(UiKit.Fill(age, "Text"), Notices.AgeBadge, 64, Palette.White, TextAlignment.Center, Palette.SecondaryEdge);
+        UiKit.TextBox(age, "Caption", UiKit.Bottom, new Vector2(200, 50), new Vector2(0, -40), Notices.AgeTitle, 34, Palette.White,
+            TextAlignment.Center, Palette.Outline);
     }
 
     private static void AgeNotice(SceneObject root)
     {
         var panel = UiKit.Fill(root, UIMainPaths.AgeChildrePanel);
-        UiKit.Paint(panel, UiPalette.Dim);
-        var card = UiKit.Card(panel, "Card", UiKit.Centre, new Vector2(900, 1060), new Vector2(0, 40), UiPalette.Card, UiPalette.CardEdge);
+        UiKit.Paint(panel, Palette.Dim);
+        var card = UiKit.Card(panel, "Card", UiKit.Centre, new Vector2(900, 1060), new Vector2(0, 40), Palette.Card, Palette.CardEdge);
         var title = UiKit.Rect(card, "Title", UiKit.Top, new Vector2(420, 110), Vector2.Zero);
-        UiKit.Paint(title, UiPalette.Secondary, 55, UiPalette.SecondaryEdge, 6f);
-        UiKit.Label(UiKit.Fill(title, "Text"), Notices.AgeTitle, 60, UiPalette.White, TextAlignment.Center, UiPalette.SecondaryEdge);
+        UiKit.Paint(title, Palette.Secondary, 55, Palette.SecondaryEdge, 6f);
+        UiKit.Label(UiKit.Fill(title, "Text"), Notices.AgeTitle, 60, Palette.White, TextAlignment.Center, Palette.SecondaryEdge);
         var badge = UiKit.Rect(card, "Badge", UiKit.Top, new Vector2(170, 170), new Vector2(0, -190));
         UiKit.Paint(badge, Rgba.FromHex(0x4CB648), 34, Rgba.FromHex(0x2F8A2C), 7f);
-        UiKit.Label(UiKit.Fill(badge, "Text"), Notices.AgeBadge, 92, UiPalette.White, TextAlignment.Center, Rgba.FromHex(0x2F8A2C));
-        var text = UiKit.TextBox(card, "Text", UiKit.Top, new Vector2(780, 560), new Vector2(0, -600), Notices.AgeText, 42, UiPalette.Ink,
+        UiKit.Label(UiKit.Fill(badge, "Text"), Notices.AgeBadge, 92, Palette.White, TextAlignment.Center, Rgba.FromHex(0x2F8A2C));
+        var text = UiKit.TextBox(card, "Text", UiKit.Top, new Vector2(780, 560), new Vector2(0, -600), Notices.AgeText, 42, Palette.Text,
             TextAlignment.TopLeft);
         text.LineSpacing = 1.5f;
-        UiKit.Button(panel, UiKit.Leaf(UIMainPaths.AgeChildreCloseBtn), UiKit.Centre, new Vector2(420, 130), new Vector2(0, -400), Notices.AgeClose, UiPalette.Primary,
-            UiPalette.PrimaryEdge, 58);
+        UiKit.Button(panel, UiKit.Leaf(UIMainPaths.AgeChildreCloseBtn), UiKit.Centre, new Vector2(420, 130), new Vector2(0, -400), Notices.AgeClose, Palette.Primary,
+            Palette.PrimaryEdge, 58);
     }
 }

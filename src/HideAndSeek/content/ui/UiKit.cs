@@ -70,7 +70,7 @@ internal static class UiKit
         Paint(card, Transparent);
         var shadow = Fill(card, "Shadow");
         shadow.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -14);
-        Paint(shadow, UiPalette.Shadow, radius).RaycastTarget = false;
+        Paint(shadow, Palette.Shadow, radius).RaycastTarget = false;
         Paint(Fill(card, "Face"), color, radius, edge, 6f).RaycastTarget = false;
         return card;
     }
@@ -87,7 +87,7 @@ internal static class UiKit
         label.OutlineWidth = 4f;
         if (shadow)
         {
-            label.ShadowColor = UiPalette.Shadow;
+            label.ShadowColor = Palette.Shadow;
             label.ShadowOffset = new Vector2(0, -5);
         }
 
@@ -117,7 +117,7 @@ internal static class UiKit
         if (caption.Length > 0)
         {
             var text = Fill(button, "Text");
-            Label(text, caption, fontSize, UiPalette.White, TextAlignment.Center, edge);
+            Label(text, caption, fontSize, Palette.White, TextAlignment.Center, edge);
         }
 
         return button;

@@ -16,13 +16,13 @@ internal static class WorkPanel
         GameTitle.Add(root, UiKit.Centre, new Vector2(0, 260));
 
         var badge = UiKit.Rect(root, "AgeBadge", UiKit.Bottom, new Vector2(150, 150), new Vector2(0, 560));
-        UiKit.Paint(badge, UiPalette.Secondary, 30, UiPalette.SecondaryEdge, 7f);
-        UiKit.Label(UiKit.Fill(badge, "Text"), Notices.AgeBadge, 80, UiPalette.White, TextAlignment.Center, UiPalette.SecondaryEdge);
-        UiKit.TextBox(root, "AgeLine", UiKit.Bottom, new Vector2(1000, 60), new Vector2(0, 440), Notices.AgeLine, 44, UiPalette.Ink);
+        UiKit.Paint(badge, Palette.Secondary, 30, Palette.SecondaryEdge, 7f);
+        UiKit.Label(UiKit.Fill(badge, "Text"), Notices.AgeBadge, 80, Palette.White, TextAlignment.Center, Palette.SecondaryEdge);
+        UiKit.TextBox(root, "AgeLine", UiKit.Bottom, new Vector2(1000, 60), new Vector2(0, 440), Notices.AgeLine, 44, Palette.Text);
 
-        var advice = UiKit.Card(root, "Advice", UiKit.Bottom, new Vector2(960, 250), new Vector2(0, 210), UiPalette.Card, UiPalette.CardEdge, 36);
-        UiKit.TextBox(advice, "Title", UiKit.Top, new Vector2(900, 60), new Vector2(0, -52), Notices.HealthTitle, 46, UiPalette.Primary);
-        UiKit.TextBox(advice, "Text", UiKit.Centre, new Vector2(900, 120), new Vector2(0, -30), Notices.HealthText, 34, UiPalette.InkSoft)
+        var advice = UiKit.Card(root, "Advice", UiKit.Bottom, new Vector2(960, 250), new Vector2(0, 210), Palette.Card, Palette.CardEdge, 36);
+        UiKit.TextBox(advice, "Title", UiKit.Top, new Vector2(900, 60), new Vector2(0, -52), Notices.HealthTitle, 46, Palette.Primary);
+        UiKit.TextBox(advice, "Text", UiKit.Centre, new Vector2(900, 120), new Vector2(0, -30), Notices.HealthText, 34, Palette.TextSoft)
             .LineSpacing = 1.45f;
         return root;
     }

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Core;
+using HideAndSeek.Content;
+using HideAndSeek.Core;
+using HideAndSeek.Gameplay;
+
+namespace HideAndSeek.Bench;
+
+/// <summary>
+/// Whole matches headless in the match level, driven by the bus messages of the match clock: the 10 s hide phase and
+/// the 90 s search at 1/60 s frames, the player walking in circles. Reports frames per second and heap bytes allocated
+/// per frame once the level has settled (the spawning, the first morph and the messages themselves are not counted,
+/// nor a first warm-up match).
+/// </summary>
+internal static class MatchBench
+{
+    private const float Frame = 1f / 60f;
+
+    public static void Run(int matches)
+    {
+        foreach (var camp in (ReadOnlySpan<GamePattern>)[GamePattern.Shriker, GamePattern.Captors])
+        {
+            long frames = 0;
+            long bytes = 0;
+            var elapsed = TimeSpan.Zero;
+            // One match first, uncounted, so one-time work (code paths run for the first time, caches filling) is not
+            // taken for a frame's cost.
+            _ = PlayOne(camp, seed: 0);
+            for (var i = 0; i < matches; i++)
+            {
+                var (f, b, time) = PlayOne(camp, seed: i + 1);
+                frames += f;
+                bytes += b;
+                elapsed += time;
+            }
+
+            Console.WriteLine($"match, {camp} camp, {matches} x 100 s: {frames / elapsed.TotalSeconds:F0} frames/s, " +
+                              $"{bytes / (double)frames:F1} bytes allocated/frame");
+        }
+    }
+
+    private static (long Frames, long Bytes, TimeSpan Time) PlayOne(GamePattern camp, int seed)
+    {
+        var world = new World(seed);
+        GameContent.RegisterScenes(world.Scenes);
+        GameContent.RegisterAssets(world.Assets);
+        GameController.Instance.SetGamePattern(camp);
+        GameController.Instance.ClearShrikers();
+        GameController.Instance.ClearGather();
+        GameController.Instance.ClearTarget();
+        world.Scenes.LoadNow(ScenesPath.CJ);
+        for (var i = 0; i < 10; i++)
+        {
+            world.Step(Frame);
+        }
+
+        // The morph model is made once, before the counting starts.
+        TouchEvent.Instance.SendUseProp("Barrel");
+        world.Step(Frame);
+        TouchEvent.Instance.SendRelieveShapeshift();
+        MessageManage.Instance.Send(MessageEnum.EnterGame);
+        TouchEvent.Instance.SendOnPointerDown();
+
+        long frames = 0;
+        long bytes = 0;
+        var watch = new Stopwatch();
+        for (var phase = 0; phase < 2; phase++)
+        {
+            if (phase == 1)
+            {
+                MessageManage.Instance.Send(MessageEnum.CaptorsAction);
+                MessageManage.Instance.Send(MessageEnum.StartAction);
+            }
+
+            var length = phase == 0 ? 600 : 5400;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Start();
+            for (var i = 0; i < length; i++)
+            {
+                var angle = i * 0.01f;
+                TouchEvent.Instance.SendOnDrag(new Vector2(MathF.Cos(angle) * 100f, MathF.Sin(angle) * 100f), 100f);
+                world.Step(Frame);
+            }
+
+            watch.Stop();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames += length;
+        }
+
+        return (frames, bytes, watch.Elapsed);
+    }
+}
