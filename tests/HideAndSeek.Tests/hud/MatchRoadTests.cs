@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.UI;
 using HideAndSeek.App;
 using HideAndSeek.Core;
@@ -11,8 +10,6 @@ namespace HideAndSeek.Tests.Hud;
 /// <summary>The whole road of a match through the real content: menu, camp, matchmaking, loading, match, menu.</summary>
 public sealed class MatchRoadTests
 {
-    private const float Frame = 1f / 60f;
-
     private static UIBase Panel(UIPanel name) => UIManager.Instance.OpenPanel(name)!;
 
     private static bool Visible(UIPanel name) => UIManager.Instance.OpenPanel(name)?.Owner.ActiveSelf ?? false;
@@ -21,22 +18,11 @@ public sealed class MatchRoadTests
 
     private static string HideText() => Panel(UIPanel.UIGameInfo).Owner.FindChild(UIGameInfoPaths.HideTxt)!.GetComponent<UiText>()!.Text;
 
-    private static void StepUntil(World world, Func<bool> done, float limitSeconds)
-    {
-        for (var t = 0f; t < limitSeconds && !done(); t += Frame)
-        {
-            world.Step(Frame);
-        }
-
-        Assert.True(done(), "the road stopped");
-    }
-
     [Fact]
     public void A_disguiser_goes_from_the_menu_into_a_match_whose_clock_starts_when_the_loading_bar_is_done_and_back()
     {
-        var t = new GameTestWorld();
-        var options = new GameOptions { Headless = true, Ads = AdsMode.Complete, Seed = 3, DataDir = GameProcess.NewTempFolder() };
-        var world = GameApp.CreateWorld(options, fileLog: null, t.Log);
+        var t = GameTestWorld.Game(new GameOptions { Headless = true, Ads = AdsMode.Complete, Seed = 3, DataDir = GameProcess.NewTempFolder() });
+        var world = t.World;
         // The on-screen controls are not part of this road; a stand-in is enough for the loading flow to open them.
         if (!world.Assets.Contains(UIManagerKeys.Of(UIPanel.UIOperate)))
         {
@@ -45,22 +31,22 @@ public sealed class MatchRoadTests
 
         var entered = 0;
         var hunters = 0;
-        StepUntil(world, () => Visible(UIPanel.UIMain) && !Visible(UIPanel.UILoad), 15f);
+        t.StepUntil(() => Visible(UIPanel.UIMain) && !Visible(UIPanel.UILoad), 15, "the menu");
         MessageManage.Instance.Logon(MessageEnum.EnterGame, () => entered++);
         MessageManage.Instance.Logon(MessageEnum.CaptorsAction, () => hunters++);
 
         Click(UIPanel.UIMain, "StartGameBtn");
-        StepUntil(world, () => Visible(UIPanel.UIGamePattern), 1f);
+        t.StepUntil(() => Visible(UIPanel.UIGamePattern), 1, "the camp choice");
         Click(UIPanel.UIGamePattern, UIGamePatternPaths.ShrikerBtn);
-        StepUntil(world, () => Visible(UIPanel.UIMatch), 1f);
-        StepUntil(world, () => Visible(UIPanel.UILoad), 3f);
+        t.StepUntil(() => Visible(UIPanel.UIMatch), 1, "matchmaking");
+        t.StepUntil(() => Visible(UIPanel.UILoad), 3, "the loading panel");
         Assert.False(Visible(UIPanel.UIMain));
 
         // Under the loading panel the HUD is ready but its clock waits for the bar.
         while (Visible(UIPanel.UILoad))
         {
             Assert.Equal(0, entered);
-            world.Step(Frame);
+            t.Step();
             if (Visible(UIPanel.UIGameInfo))
             {
                 Assert.Equal("躲藏还剩余10", HideText());
@@ -70,12 +56,12 @@ public sealed class MatchRoadTests
         Assert.Equal(1, entered);
         Assert.Equal(ScenesPath.CJ, world.Scenes.ActiveScene.Key);
         Assert.True(Visible(UIPanel.UIGameInfo));
-        StepUntil(world, () => hunters == 1, 10.2f);
+        t.StepUntil(() => hunters == 1, 10.2, "the end of the hide phase");
         Assert.Equal("躲藏还剩余0", HideText());
 
         Click(UIPanel.UIGameInfo, UIGameInfoPaths.ReturnBtn);
         Assert.False(Visible(UIPanel.UIGameInfo));
-        StepUntil(world, () => !Visible(UIPanel.UILoad), 15f);
+        t.StepUntil(() => !Visible(UIPanel.UILoad), 15, "the menu again");
         Assert.Equal(ScenesPath.Main, world.Scenes.ActiveScene.Key);
         Assert.True(Visible(UIPanel.UIMain));
         Assert.Equal(1, entered);
