@@ -3,11 +3,12 @@ using System.Numerics;
 using Engine.Core;
 using HideAndSeek.Content;
 using HideAndSeek.Core;
+using HideAndSeek.Gameplay;
 
 namespace HideAndSeek.Bench;
 
 /// <summary>Path queries on the match level between random walkable points and between its gather points: time per
-/// query (p50, p99, worst) and heap bytes allocated per query.</summary>
+/// query (p50, p99, worst) and heap bytes allocated per query; then whole matches with all seven characters planning.</summary>
 internal static class PathBench
 {
     public static void Run(int queries)
@@ -60,6 +61,63 @@ internal static class PathBench
                           $"{found * 100.0 / queries:F1} % found, {cornerTotal / (double)Math.Max(1, found):F1} corners on average, " +
                           $"{allocated / (double)queries:F1} bytes allocated/query");
         GatherBends(map);
+        SevenPlanning(matches: 5);
+    }
+
+    // Whole matches of computer characters (the hunter re-planning every frame while it chases): the time of each frame
+    // step of the search phase, how many path requests are open in it, and the heap bytes the steps allocate.
+    private static void SevenPlanning(int matches)
+    {
+        var world = new World(3);
+        GameContent.RegisterAssets(world.Assets);
+        DevScenes.RegisterScenes(world.Scenes);
+        var times = new List<double>();
+        var open = 0L;
+        var chasingFrames = 0;
+        var allocated = 0L;
+        for (var m = 0; m < matches; m++)
+        {
+            world.Scenes.LoadNow(DevScenes.ComputerMatchKey);
+            var match = SceneObject.Find("ComputerMatch")!.GetComponent<ComputerMatch>()!;
+            // The hide phase, with the spawning, the first plans, model loads and warm-up of the code.
+            while (match.Seconds < ComputerMatch.HideSeconds + 1f)
+            {
+                world.Step(1f / 60f);
+            }
+
+            var requesters = new List<ShrikerNavPath>();
+            foreach (var shriker in match.Computers)
+            {
+                requesters.Add(shriker.FindChild("Nav")!.GetComponent<ShrikerNavPath>()!);
+            }
+
+            var hunter = match.Hunter!.FindChild("Nav")!.GetComponent<CaptorsNavPath>()!;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            while (!match.Ended)
+            {
+                var start = Stopwatch.GetTimestamp();
+                world.Step(1f / 60f);
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
+                foreach (var requester in requesters)
+                {
+                    open += requester.Pending is null ? 0 : 1;
+                }
+
+                if (hunter.Pending is not null)
+                {
+                    open++;
+                    chasingFrames += hunter.Pending.Name == "Shriker1" ? 1 : 0;
+                }
+            }
+
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        times.Sort();
+        Console.WriteLine($"computer matches ({matches}), search phase, {times.Count} frame steps: p50 {times[times.Count / 2]:F1} us, " +
+                          $"p99 {times[(int)(times.Count * 0.99)]:F1} us, worst {times[^1]:F1} us per frame with every character; " +
+                          $"{open / (double)times.Count:F2} path requests open per frame, hunter chasing in {chasingFrames * 100.0 / times.Count:F0} % of frames; " +
+                          $"{allocated / (double)times.Count:F1} bytes allocated/frame");
     }
 
     private static void GatherBends(Engine.Navigation.NavigationMap map)

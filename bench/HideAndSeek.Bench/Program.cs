@@ -1,7 +1,7 @@
 using HideAndSeek.Bench;
 
 // Small timing harness for the hot paths; run with: dotnet run -c Release --project bench/HideAndSeek.Bench
-// [frame|player|path|render [level|menu]|export DIR]; render opens a window (run it under xvfb-run)
+// [frame|player|path|match [N]|render [level|menu]|export DIR]; render opens a window (run it under xvfb-run)
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "frame")
 {
@@ -16,6 +16,11 @@ if (which is "all" or "player")
 if (which is "all" or "path")
 {
     PathBench.Run(queries: 20000);
+}
+
+if (which is "all" or "match")
+{
+    MatchReport.Run(matches: args.Length > 1 && int.TryParse(args[1], out var n) ? n : 20, seed: 5);
 }
 
 if (which == "render")

@@ -10,13 +10,14 @@ namespace Engine.Raylib;
 /// Each clip is encoded once as WAV in native memory, which its streams read from until the back end is disposed.
 /// Only made once the device is ready; without a device the world keeps its silent back end.
 /// </summary>
-internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
+internal sealed unsafe class RaylibAudioBackend(Func<bool> muted) : IAudioBackend, IDisposable
 {
     private static readonly sbyte* WavType = (sbyte*)Marshal.StringToHGlobalAnsi(".wav");
 
     private readonly Dictionary<AudioClip, (nint Data, int Length)> _wavs = [];
     private readonly Dictionary<AudioSource, Voice> _voices = [];
     private readonly List<Voice> _active = [];
+    private bool _muted;
 
     public void Play(AudioSource source)
     {
@@ -63,9 +64,15 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    /// <summary>Feeds the playing streams; call once a frame.</summary>
+    /// <summary>Feeds the playing streams and follows the mute switch; call once a frame.</summary>
     public void Update()
     {
+        if (muted() != _muted)
+        {
+            _muted = !_muted;
+            RL.SetMasterVolume(_muted ? 0f : 1f);
+        }
+
         for (var i = _active.Count - 1; i >= 0; i--)
         {
             var voice = _active[i];

@@ -13,16 +13,30 @@ namespace Engine.Raylib;
 /// </summary>
 public static class RaylibHost
 {
+    /// <summary>The exit code when no window can be had (no display, no OpenGL 3.3).</summary>
+    public const int NoDisplayExitCode = 1;
+
     /// <summary>Opens the window and runs until the world quits, the limits of <paramref name="run"/> are reached or the
     /// window is closed; returns the exit code.</summary>
     public static int Run(World world, WindowHostOptions window, HostRunOptions run)
     {
+        if (DisplayCheck.BeforeWindow() is { } noDisplay)
+        {
+            world.Log.Error(noDisplay);
+            return NoDisplayExitCode;
+        }
+
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // Perf: the glyphs are rasterised while the window and its GL context come up; only the upload needs the window.
         var codepoints = Codepoints(window.Texts).ToArray();
         var glyphs = Task.Run(() => FontAtlas.Rasterise(window.FontFile, codepoints));
-        OpenWindow(window);
+        if (OpenWindow(window) is { } noWindow)
+        {
+            world.Log.Error(noWindow);
+            return NoDisplayExitCode;
+        }
+
         var audio = OpenAudio(world);
         var font = FontAtlas.Upload(glyphs.GetAwaiter().GetResult(), world.Log);
         world.Log.Debug($"UI font: {FontAtlas.Describe(font)}");
@@ -60,11 +74,22 @@ public static class RaylibHost
         }
     }
 
-    /// <summary>Creates the window and its GL context as <paramref name="window"/> asks.</summary>
-    private static void OpenWindow(WindowHostOptions window)
+    /// <summary>Creates the window and its GL context as <paramref name="window"/> asks; null when it is ready, else the
+    /// problem (and no window is left open).</summary>
+    private static string? OpenWindow(WindowHostOptions window)
     {
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Msaa ? ConfigFlags.Msaa4xHint : 0));
         RL.InitWindow(window.Width, window.Height, window.Title);
+        if (DisplayCheck.AfterWindow() is { } problem)
+        {
+            if (RL.IsWindowReady())
+            {
+                RL.CloseWindow();
+            }
+
+            return problem;
+        }
+
         RL.SetExitKey(KeyboardKey.Null);
         if (window.TargetFps > 0)
         {
@@ -72,6 +97,7 @@ public static class RaylibHost
         }
 
         WindowIcon.Apply();
+        return null;
     }
 
     /// <summary>Plays through the sound device when there is one; otherwise the world keeps its silent back end.</summary>
@@ -84,7 +110,7 @@ public static class RaylibHost
             return null;
         }
 
-        var audio = new RaylibAudioBackend();
+        var audio = new RaylibAudioBackend(() => world.AudioMuted);
         world.Audio = audio;
         return audio;
     }

@@ -8,7 +8,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// A label's text broken into lines that fit its width, kept as null-terminated UTF-8 so drawing allocates nothing.
 /// Rebuilt only when the text, the size or the width changes. Lines break at spaces for Latin text and between any two
-/// ideographs.
+/// ideographs; a label that shrinks to fit never breaks and is drawn smaller instead when its text is too wide.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -21,6 +21,9 @@ internal sealed class TextLayout
     public IReadOnlyList<byte[]> Lines => _lines;
 
     public IReadOnlyList<float> Widths => _widths;
+
+    /// <summary>The size to draw at: the label's size, or less for a label that shrinks to fit.</summary>
+    public float FontPixels { get; private set; }
 
     public float Spacing(float fontPixels) => fontPixels * 0.02f;
 
@@ -36,10 +39,29 @@ internal sealed class TextLayout
         _maxWidth = maxWidth;
         _lines.Clear();
         _widths.Clear();
+        FontPixels = fontPixels;
+        if (label.ShrinkToFit)
+        {
+            Shrink(font, label.Text.Replace('\n', ' '), fontPixels, maxWidth);
+            return;
+        }
+
         foreach (var paragraph in label.Text.Split('\n'))
         {
             Wrap(font, paragraph, fontPixels, maxWidth);
         }
+    }
+
+    // One line; text measures in proportion to its size, so one scale makes it fit (spacing scales with the size too).
+    private void Shrink(Font font, string text, float fontPixels, float maxWidth)
+    {
+        var width = Measure(font, text, fontPixels);
+        if (width > maxWidth && maxWidth > 0f)
+        {
+            FontPixels = fontPixels * maxWidth / width;
+        }
+
+        Emit(font, text, FontPixels);
     }
 
     private void Wrap(Font font, string paragraph, float fontPixels, float maxWidth)

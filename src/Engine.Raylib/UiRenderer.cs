@@ -220,6 +220,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
 
         layout.Update(_font, label, pixels, box.Width);
+        pixels = layout.FontPixels;
         var spacing = layout.Spacing(pixels);
         var lineHeight = pixels * label.LineSpacing;
         var blockHeight = (lineHeight * (layout.Lines.Count - 1)) + pixels;
@@ -308,6 +309,8 @@ internal sealed unsafe class UiRenderer : IDisposable
 
         RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Clamp: with the default wrap, filtering at an edge blends in the opposite edge (a seam on every gradient).
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
         _textures[picture] = texture;
         return texture;
     }

@@ -31,7 +31,11 @@ internal sealed class WindowFrames(Font font, RaylibAudioBackend? audio, float m
 
     public float NextFrameSeconds() => Math.Min(RL.GetFrameTime(), maxFrameSeconds);
 
-    public void AfterStep(World world) => audio?.Update();
+    public void AfterStep(World world)
+    {
+        WindowToggles.Apply(world.Input);
+        audio?.Update();
+    }
 
     public (bool Screenshot, bool LastFrame) Present(World world, string? screenshot, string? lastFrame)
     {

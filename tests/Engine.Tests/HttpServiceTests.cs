@@ -42,7 +42,8 @@ public sealed class HttpServiceTests
     [Theory]
     [InlineData("ftp://config.example.test/", "Invalid URL: ftp://config.example.test/")]
     [InlineData("config/info", "Invalid URL: config/info")]
-    public void An_address_that_is_not_http_fails_in_the_next_frame(string url, string error)
+    [InlineData("http://config.example.test/", "Invalid URL: http://config.example.test/")]
+    public void An_address_that_is_not_https_or_loopback_http_fails_in_the_next_frame(string url, string error)
     {
         var t = new TestWorld();
         using var client = new HttpClient(new CannedHandler(HttpStatusCode.OK, []));
@@ -82,13 +83,71 @@ public sealed class HttpServiceTests
         Assert.True(SpinWait.SpinUntil(() => t.World.Queue.Pending > 0, PostBound));
         t.Step();
 
-        Assert.Equal(new HttpResult(true, "Request timeout", null), request.Result);
+        Assert.Equal(new HttpResult(true, "Request timeout: GET http://127.0.0.1:9/info", null), request.Result);
+    }
+
+    public static TheoryData<string, string[], string, string?> Redirects => new()
+    {
+        // Start, the hops the server sends, the addresses asked for in order, and the error (null: the body arrives).
+        { "https://a.example.test/x", ["https://b.example.test/y"], "https://a.example.test/x https://b.example.test/y", null },
+        { "http://127.0.0.1:9/x", ["/y", "http://localhost:9/z"], "http://127.0.0.1:9/x http://127.0.0.1:9/y http://localhost:9/z", null },
+        {
+            "https://a.example.test/x", ["http://a.example.test/y"], "https://a.example.test/x",
+            "Redirect refused: GET https://a.example.test/x was sent on to http://a.example.test/y, which is neither https nor loopback"
+        },
+        {
+            "http://127.0.0.1:9/x", ["file:///etc/passwd"], "http://127.0.0.1:9/x",
+            "Redirect refused: GET http://127.0.0.1:9/x was sent on to file:///etc/passwd, which is neither https nor loopback"
+        },
+        {
+            "https://a.example.test/x", ["https://a.example.test/x", "https://a.example.test/x", "https://a.example.test/x",
+                "https://a.example.test/x", "https://a.example.test/x", "https://a.example.test/x", "https://a.example.test/x"],
+            string.Join(' ', Enumerable.Repeat("https://a.example.test/x", 6)),
+            "Redirect loop: GET https://a.example.test/x was redirected more than 5 times"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Redirects))]
+    public void Redirects_are_followed_only_to_https_or_loopback_and_not_round_in_circles(string start, string[] hops, string asked, string? error)
+    {
+        var t = new TestWorld();
+        var handler = new RedirectingHandler(hops);
+        using var client = new HttpClient(handler);
+        t.World.Http.Transport = client;
+
+        using var request = t.World.Http.Get(start, 60f);
+        Assert.True(SpinWait.SpinUntil(() => t.World.Queue.Pending > 0, PostBound));
+        t.Step();
+
+        Assert.Equal(asked, string.Join(' ', handler.Asked));
+        Assert.Equal(error is null ? new HttpResult(false, "", "done") : new HttpResult(true, error, null), request.Result);
     }
 
     private sealed class CannedHandler(HttpStatusCode status, byte[] body) : HttpMessageHandler
     {
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
             Task.FromResult(new HttpResponseMessage(status) { Content = new ByteArrayContent(body) });
+    }
+
+    /// <summary>Answers each request with the next redirect of <paramref name="hops"/>, then with the body "done".</summary>
+    private sealed class RedirectingHandler(string[] hops) : HttpMessageHandler
+    {
+        public List<string> Asked { get; } = [];
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            var hop = Asked.Count;
+            Asked.Add(request.RequestUri!.ToString());
+            if (hop >= hops.Length)
+            {
+                return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("done") });
+            }
+
+            var response = new HttpResponseMessage(HttpStatusCode.Found);
+            response.Headers.Location = new Uri(hops[hop], UriKind.RelativeOrAbsolute);
+            return Task.FromResult(response);
+        }
     }
 
     private sealed class HangingHandler : HttpMessageHandler

@@ -70,6 +70,23 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void A_start_on_a_corner_of_the_path_goes_on_to_the_next_corner_without_listing_its_own_again()
+    {
+        var t = new TestWorld();
+        var map = BakeFixture(t);
+        var corners = new List<Vector3>();
+        var destination = new Vector3(5f, 0f, 0.5f);
+        map.FindPath(new Vector3(-5f, 0f, 0f), destination, corners);
+        var onCorner = corners[1];
+
+        Assert.True(map.FindPath(onCorner, destination, corners));
+
+        Assert.Equal(onCorner, corners[0]);
+        Assert.True(Vector3.Distance(corners[0], corners[1]) > 0.1f, string.Join(" ", corners));
+        Assert.Equal(3, corners.Count);
+    }
+
+    [Fact]
     public void A_start_inside_a_grown_obstacle_first_steps_out_to_the_nearest_free_point()
     {
         var t = new TestWorld();

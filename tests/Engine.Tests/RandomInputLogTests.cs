@@ -79,4 +79,24 @@ public sealed class RandomInputLogTests
         Assert.Equal(["[D] hello", "[E] Resource loading failure"], File.ReadAllLines(path));
         Directory.Delete(Path.GetDirectoryName(Path.GetDirectoryName(path))!, recursive: true);
     }
+
+    [Fact]
+    public void Each_run_starts_a_fresh_log_with_its_header_and_keeps_only_the_previous_run()
+    {
+        var t = new TestWorld();
+        var folder = Path.Combine(Path.GetTempPath(), $"hs-log-{Guid.NewGuid():N}");
+        var path = Path.Combine(folder, "logs", "game.log");
+        for (var run = 1; run <= 3; run++)
+        {
+            using var file = FileLogSink.StartRun(path, $"run {run}");
+            t.World.Log.AddSink(file);
+            Log.Error($"line of run {run}");
+            t.World.Log.RemoveSink(file);
+        }
+
+        Assert.Equal(["run 3", "[E] line of run 3"], File.ReadAllLines(path));
+        Assert.Equal(["run 2", "[E] line of run 2"], File.ReadAllLines(FileLogSink.PreviousPath(path)));
+        Assert.Equal(["game.log", "game.log.1"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order());
+        Directory.Delete(folder, recursive: true);
+    }
 }

@@ -55,6 +55,35 @@ public sealed class RoutineAndDestroyTests
         Assert.Equal(0, t.World.Routines.Count);
     }
 
+    [Theory]
+    [InlineData("destroyed")]
+    [InlineData("deactivated")]
+    [InlineData("stopped")]
+    public void A_routine_stopped_before_its_end_runs_its_finally_blocks_once(string how)
+    {
+        var t = new TestWorld();
+        var host = new SceneObject("r").AddComponent<RoutineHost>();
+        host.Begin(Guarded(host, TwoSeconds));
+        t.Step();
+        switch (how)
+        {
+            case "destroyed":
+                SceneObject.Destroy(host.Owner);
+                break;
+            case "deactivated":
+                host.Owner.SetActive(false);
+                break;
+            default:
+                host.StopAllRoutines();
+                break;
+        }
+
+        t.Step(200);
+
+        Assert.Equal(["before", "released"], host.Marks.Where(m => m != "update"));
+        Assert.Equal(0, t.World.Routines.Count);
+    }
+
     [Fact]
     public void Destroy_is_deferred_to_the_end_of_the_frame_with_the_destruction_callback()
     {
@@ -129,6 +158,20 @@ public sealed class RoutineAndDestroyTests
     {
         yield return wait;
         host.ResumedAt = host.Owner.World.Clock.TimeSeconds;
+    }
+
+    private static IEnumerator Guarded(RoutineHost host, WaitSeconds wait)
+    {
+        host.Marks.Add("before");
+        try
+        {
+            yield return wait;
+            host.Marks.Add("after");
+        }
+        finally
+        {
+            host.Marks.Add("released");
+        }
     }
 
     private static IEnumerator OneFrame(RoutineHost host)

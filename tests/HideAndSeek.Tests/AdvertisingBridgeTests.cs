@@ -173,6 +173,8 @@ public sealed class AdvertisingBridgeTests
         t.World.Java.Register(SdkTestWorld.AdsClass, ads);
         t.RegisterContent();
         Content.GameContent.RegisterScenes(t.World.Scenes);
+        // A service address, but no network in the test world: the request stays open and the built-in 30 s runs.
+        BMSManager.BaseAddress = new Uri("https://config.example.test/");
         t.World.Scenes.LoadNow(Content.GameContent.LaunchSceneKey);
 
         Assert.True(SceneObject.Find("BMSManager")?.GetComponent<BMSManager>().IsAlive());

@@ -8,11 +8,19 @@ namespace HideAndSeek.Tests;
 public sealed class GameAppTests
 {
     [Fact]
-    public void Headless_run_stops_after_the_given_game_time_with_code_0_and_writes_the_log_file()
+    public void Headless_runs_stop_after_the_given_game_time_with_code_0_each_with_a_fresh_log_and_no_error()
     {
         var data = GameProcess.NewTempFolder();
+        var log = Path.Combine(data, "logs", "game.log");
         Assert.Equal(0, GameApp.Run(["--headless", "--seconds", "5", "--data-dir", data, "--seed", "3"]));
-        Assert.True(File.Exists(Path.Combine(data, "logs", "game.log")));
+        var first = File.ReadAllLines(log);
+        Assert.Equal(0, GameApp.Run(["--headless", "--seconds", "5", "--data-dir", data, "--seed", "3"]));
+
+        Assert.Matches(@"^=== Hide and Seek 1\.0\.0\S*, run started \d{4}-\d\d-\d\d \d\d:\d\d:\d\d [+-]\d\d:\d\d ===$", first[0]);
+        Assert.DoesNotContain(first, line => line.StartsWith("[E] ", StringComparison.Ordinal));
+        Assert.Contains("[D] No configuration service is set (--config-url): the built-in interstitial interval of 30 s is used", first);
+        Assert.Equal(first, File.ReadAllLines(log + ".1"));
+        Assert.Equal(first.Length, File.ReadAllLines(log).Length);
     }
 
     [Theory]

@@ -27,9 +27,17 @@ internal static class GameProcess
 
     /// <summary>Runs the game with <paramref name="args"/>; returns its exit code and standard error. Gives up after a
     /// generous bound so a hung game fails the test instead of the run.</summary>
-    public static (int ExitCode, string StandardError) Run(params string[] args)
+    public static (int ExitCode, string StandardError) Run(params string[] args) => RunWith(new Dictionary<string, string?>(), args);
+
+    /// <summary>As <see cref="Run"/>, with environment variables set (or, given null, removed) for the child.</summary>
+    public static (int ExitCode, string StandardError) RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var (name, value) in environment)
+        {
+            info.Environment[name] = value;
+        }
+
         info.ArgumentList.Add(GameDll);
         foreach (var arg in args)
         {

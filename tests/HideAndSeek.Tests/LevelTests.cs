@@ -41,27 +41,32 @@ public sealed class LevelTests
         Assert.Empty(t.Log.Errors);
     }
 
+    // A computer character takes a path only when it bends (a straight one keeps it waiting), so every way from a start
+    // point or another gather point to a gather point must go round something.
     [Fact]
-    public void Every_gather_point_reaches_every_other_and_most_of_those_paths_bend()
+    public void Every_gather_point_is_reached_from_every_start_and_every_other_gather_point_by_a_bending_path()
     {
         var t = LoadLevel();
-        var gathers = Children(SceneObject.Find("Create")!, "Gather");
+        var create = SceneObject.Find("Create")!;
+        var gathers = Children(create, "Gather");
+        var starts = Children(create, "BirthPoint").Append(create.FindChild("CaptorsPoint")!).Concat(gathers);
         var map = t.World.Navigation.Map!;
         var corners = new List<Vector3>();
-        var pairs = 0;
-        var bends = 0;
+        var straight = new List<string>();
 
-        foreach (var a in gathers)
+        foreach (var a in starts)
         {
             foreach (var b in gathers.Where(b => b != a))
             {
                 Assert.True(map.FindPath(a.Position, b.Position, corners), $"{a.Name} → {b.Name}");
-                pairs++;
-                bends += corners.Count > 2 ? 1 : 0;
+                if (corners.Count <= 2)
+                {
+                    straight.Add($"{a.Name} → {b.Name}");
+                }
             }
         }
 
-        Assert.True(bends >= pairs * 0.85, $"{bends} of {pairs} paths bend");
+        Assert.Empty(straight);
     }
 
     [Fact]

@@ -115,13 +115,20 @@ internal sealed class LoopbackHttpServer : IDisposable
     }
 
     /// <summary>A canned answer: status, body, and whether to announce the body's length (else it ends at close).</summary>
-    internal sealed record Reply(int Status, string Reason, byte[] Body, bool SendLength = true)
+    internal sealed record Reply(int Status, string Reason, byte[] Body, bool SendLength = true, string? Location = null)
     {
         public static Reply Json(string body, int status = 200, string reason = "OK") => new(status, reason, Encoding.UTF8.GetBytes(body));
+
+        public static Reply Redirect(string location) => new(302, "Found", [], Location: location);
 
         public async Task WriteAsync(NetworkStream stream, CancellationToken token)
         {
             var head = new StringBuilder($"HTTP/1.1 {Status} {Reason}\r\nContent-Type: application/json\r\nConnection: close\r\n");
+            if (Location is not null)
+            {
+                head.Append($"Location: {Location}\r\n");
+            }
+
             if (SendLength)
             {
                 head.Append($"Content-Length: {Body.Length}\r\n");

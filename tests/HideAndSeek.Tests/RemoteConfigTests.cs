@@ -40,6 +40,11 @@ public sealed class RemoteConfigTests : IDisposable
         { """{"code":0,"msg":"ok","data":{"tableplaque":60}}""", Outcome.Interval, 60f, "" },
         { """{"code":500,"msg":"server busy","data":{"tableplaque":45}}""", Outcome.Interval, 45f, "" },
         { """{"data":{"tableplaque":12.5,"other":[1,2]},"extra":{"a":1}}""", Outcome.Interval, 12.5f, "" },
+        { """{"code":"0","msg":"ok","data":{"tableplaque":60}}""", Outcome.Interval, 60f, "" },
+        { """{"code":1.5,"msg":{"text":"ok"},"data":{"tableplaque":60}}""", Outcome.Interval, 60f, "" },
+        { """{"code":0,"data":{"tableplaque":0}}""", Outcome.Kept, 0f, "The configuration answer's data.tableplaque is not a usable interval: 0" },
+        { """{"code":0,"data":{"tableplaque":-5}}""", Outcome.Kept, 0f, "The configuration answer's data.tableplaque is not a usable interval: -5" },
+        { """{"code":0,"data":{}}""", Outcome.Kept, 0f, "The configuration answer's data.tableplaque is not a usable interval: 0" },
         { """{"code":0}""", Outcome.Kept, 0f, "The configuration answer has no data.tableplaque" },
         { """{"code":0,"data":null}""", Outcome.Kept, 0f, "The configuration answer has no data.tableplaque" },
         { """{"code":0,"data":{"tableplaque":60}""", Outcome.Kept, 0f, "The configuration answer is not valid:" },
@@ -66,25 +71,6 @@ public sealed class RemoteConfigTests : IDisposable
 
         Assert.Equal([ExpectedRequestLine], server.RequestLines);
         AssertOutcome(outcome, interval, error);
-    }
-
-    [Theory]
-    [InlineData(-5f)]
-    [InlineData(0f)]
-    public void An_interval_of_zero_or_less_is_passed_on_and_every_result_screen_may_show_one(float interval)
-    {
-        using var server = new LoopbackHttpServer(Reply.Json($$$"""{"code":0,"data":{"tableplaque":{{{interval}}}}}"""));
-        StartRequest(server.BaseAddress);
-
-        AwaitAnswer();
-
-        Assert.Equal([interval.ToString(CultureInfo.InvariantCulture)], Interval());
-        for (var screen = 1; screen <= 3; screen++)
-        {
-            SDKManager.Instance.FullVideo();
-            Assert.Equal(screen, _sdk.Interstitials);
-            _sdk.T.Step();
-        }
     }
 
     [Theory]
@@ -144,7 +130,76 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.DoesNotContain(_sdk.T.Log.Lines, l => !l.StartsWith("[D] Java", StringComparison.Ordinal));
         held.TimeOut();
         AwaitAnswer();
-        AssertOutcome(Outcome.Fallback, 30f, "Request timeout");
+        AssertOutcome(Outcome.Fallback, 30f, "Request timeout: GET http://127.0.0.1:9/common/config/info?app_name=qubrin&version=1.0.0.taptap");
+    }
+
+    [Fact]
+    public void A_redirect_to_plain_http_elsewhere_is_refused_and_falls_back_to_30_s()
+    {
+        using var server = new LoopbackHttpServer(Reply.Redirect("http://config.example.test/info"));
+        StartRequest(server.BaseAddress);
+
+        AwaitAnswer();
+
+        Assert.Single(server.RequestLines);
+        AssertOutcome(Outcome.Fallback, 30f, $"Redirect refused: GET {server.BaseAddress}common/config/info?app_name=qubrin&version=1.0.0.taptap was sent on to http://config.example.test/info");
+    }
+
+    [Fact]
+    public void A_redirect_loop_gives_up_and_falls_back_to_30_s()
+    {
+        using var server = new LoopbackHttpServer(Reply.Redirect("/common/config/info?app_name=qubrin&version=1.0.0.taptap"));
+        StartRequest(server.BaseAddress);
+
+        AwaitAnswer();
+
+        Assert.Equal(HttpService.MaxRedirects + 1, server.RequestLines.Count);
+        AssertOutcome(Outcome.Fallback, 30f, $"Redirect loop: GET {server.BaseAddress}common/config/info?app_name=qubrin&version=1.0.0.taptap was redirected more than 5 times");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_request_whose_object_is_destroyed_or_deactivated_is_released(bool deactivate)
+    {
+        var handler = new HangingHandler();
+        using var client = new HttpClient(handler);
+        _sdk.T.World.Http.Transport = client;
+        StartRequest(new Uri("https://config.example.test/"));
+        Assert.True(handler.Started.Wait(AnswerBound, TestContext.Current.CancellationToken), "the request was not sent");
+
+        var holder = SceneObject.Find("BMSManager")!;
+        if (deactivate)
+        {
+            holder.SetActive(false);
+        }
+        else
+        {
+            SceneObject.Destroy(holder);
+        }
+
+        _sdk.T.Step(2);
+
+        Assert.True(handler.Cancelled.Wait(AnswerBound, TestContext.Current.CancellationToken), "the request was not released");
+        Assert.Equal(0, _sdk.T.World.Routines.Count);
+        Assert.Empty(_sdk.T.Log.Errors);
+    }
+
+    [Fact]
+    public void Without_a_service_address_nothing_is_sent_and_the_interval_is_30_s_at_once()
+    {
+        using var server = new LoopbackHttpServer(Reply.Json("""{"data":{"tableplaque":60}}"""));
+        BMSManager.BaseAddress = null;
+        BMSManager.Instance.Init();
+
+        _sdk.T.Step(10);
+        SDKManager.Instance.FullVideo();
+
+        Assert.Empty(server.RequestLines);
+        Assert.Equal(0, _sdk.T.World.Routines.Count);
+        Assert.Equal(1, _sdk.Interstitials);
+        Assert.Equal(["No configuration service is set (--config-url): the built-in interstitial interval of 30 s is used"], Interval());
+        Assert.Empty(_sdk.T.Log.Errors);
     }
 
     [Fact]
@@ -195,7 +250,7 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     private static HttpClient NewClient(TimeSpan timeout) =>
-        new(new SocketsHttpHandler { UseProxy = false }) { Timeout = timeout };
+        new(new SocketsHttpHandler { UseProxy = false, AllowAutoRedirect = false }) { Timeout = timeout };
 
     /// <summary>A valid answer with tableplaque 60, padded with spaces to exactly <paramref name="size"/> bytes.</summary>
     private static byte[] PaddedAnswer(int size)
@@ -217,6 +272,29 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.True(SpinWait.SpinUntil(() => world.Queue.Pending > 0, AnswerBound), "no answer was posted in time");
         _sdk.T.Step();
         Assert.Equal(0, world.Routines.Count);
+    }
+
+    /// <summary>Never answers; tells when the request was sent and when it was cancelled.</summary>
+    private sealed class HangingHandler : HttpMessageHandler
+    {
+        public ManualResetEventSlim Started { get; } = new();
+
+        public ManualResetEventSlim Cancelled { get; } = new();
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            Started.Set();
+            try
+            {
+                await Task.Delay(Timeout.Infinite, cancellationToken);
+            }
+            finally
+            {
+                Cancelled.Set();
+            }
+
+            throw new InvalidOperationException("unreachable");
+        }
     }
 
     private IEnumerable<string> Interval() => _sdk.T.Log.Debugs.Where(l => !l.StartsWith("Java", StringComparison.Ordinal) && l != "播放");

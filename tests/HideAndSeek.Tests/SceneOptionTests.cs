@@ -19,6 +19,7 @@ public sealed class SceneOptionTests
     [InlineData("CJ")]
     [InlineData("CJPreview")]
     [InlineData("Prototypes")]
+    [InlineData("ComputerMatch")]
     [InlineData("Assets/Scenes/CJ.scene")]
     public void A_named_scene_runs_headless_straight_away(string scene)
     {

@@ -35,6 +35,38 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
+    public void The_sky_gradient_behind_the_start_up_notice_has_no_seam_at_its_top_or_bottom_edge()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.Skip("No display: run the tests under xvfb-run (as .ci/run does) to include the window smoke test.");
+        }
+
+        var data = GameProcess.NewTempFolder();
+        var shot = Path.Combine(data, "notice.png");
+        var (code, stderr) = GameProcess.Run("--seconds", "0.5", "--size", "1280x720", "--screenshot", shot, "--data-dir", data);
+
+        Assert.True(code == 0, stderr);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        // A wrapping texture blends the far edge's colour into the first and last rows; a clamped one continues the
+        // gradient, so each edge row differs from its neighbour by no more than neighbouring rows differ elsewhere.
+        foreach (var (edge, inner) in new[] { (0, 1), (image.Height - 1, image.Height - 2) })
+        {
+            for (var x = 8; x < image.Width; x += 160)
+            {
+                Assert.True(Difference(image, x, edge, inner) <= 6, $"a seam at row {edge}, column {x}");
+            }
+        }
+    }
+
+    private static int Difference(ImageResult image, int x, int rowA, int rowB)
+    {
+        var a = ((rowA * image.Width) + x) * 3;
+        var b = ((rowB * image.Width) + x) * 3;
+        return Math.Abs(image.Data[a] - image.Data[b]) + Math.Abs(image.Data[a + 1] - image.Data[b + 1]) + Math.Abs(image.Data[a + 2] - image.Data[b + 2]);
+    }
+
+    [Fact]
     public void A_screenshot_that_cannot_be_written_ends_the_run_with_2_and_quoted_paths_may_hold_spaces()
     {
         RequireDisplay();

@@ -31,37 +31,83 @@ internal static unsafe class FontAtlas
         public bool IsEmpty => Count == 0;
     }
 
+    /// <summary>Rasterises <paramref name="codepoints"/> from the first CJK font that passes its checks: the one given,
+    /// else the system's. A font that cannot be read or fails <see cref="SfntValidator"/> is refused with one error and
+    /// the next candidate is tried; the native loader only ever sees checked fonts.</summary>
     public static Glyphs Rasterise(string? fontFile, IEnumerable<int> codepoints)
     {
         var wanted = codepoints.Where(c => c >= 32).Distinct().Order().ToArray();
-        var cjk = fontFile is null ? FontLocator.FindCjk() : new FontFace(fontFile, 0);
-        if (cjk is null)
+        var errors = new List<string>();
+        var tried = false;
+        foreach (var cjk in FontLocator.CjkCandidates(fontFile))
         {
-            var none = new Glyphs();
-            none.Errors.Add("No font with Chinese glyphs was found: install a CJK font (for example fonts-noto-cjk) or pass --font FILE");
-            return none;
-        }
-
-        try
-        {
-            var primary = SfntCollection.ExtractFace(File.ReadAllBytes(cjk.Value.Path), cjk.Value.Index);
-            var latin = FontLocator.FindLatin();
-            var secondary = latin is null ? null : SfntCollection.ExtractFace(File.ReadAllBytes(latin.Value.Path), latin.Value.Index);
-            var glyphs = Merge(primary, secondary, wanted, out var missing);
-            if (missing.Count > 0)
+            tried = true;
+            if (ReadChecked(cjk, wanted, errors) is not { } primary)
             {
-                glyphs.Errors.Add($"The font {cjk.Value.Path} lacks {missing.Count} glyphs the game shows: " +
-                                  string.Concat(missing.Take(20).Select(char.ConvertFromUtf32)));
+                continue;
             }
 
-            return glyphs;
+            try
+            {
+                var secondary = FirstChecked(FontLocator.LatinCandidates(), wanted, errors);
+                var glyphs = Merge(primary, secondary, wanted, out var missing);
+                glyphs.Errors.AddRange(errors);
+                if (missing.Count > 0)
+                {
+                    glyphs.Errors.Add($"The font {cjk.Path} lacks {missing.Count} glyphs the game shows: " +
+                                      string.Concat(missing.Take(20).Select(char.ConvertFromUtf32)));
+                }
+
+                return glyphs;
+            }
+            catch (InvalidDataException ex)
+            {
+                errors.Add($"The font {cjk.Path} cannot be used: {ex.Message}");
+            }
+        }
+
+        var none = new Glyphs();
+        none.Errors.AddRange(errors);
+        if (!tried)
+        {
+            none.Errors.Add("No font with Chinese glyphs was found: install a CJK font (for example fonts-noto-cjk) or pass --font FILE");
+        }
+
+        return none;
+    }
+
+    private static byte[]? FirstChecked(IEnumerable<FontFace> candidates, int[] wanted, List<string> errors)
+    {
+        foreach (var candidate in candidates)
+        {
+            if (ReadChecked(candidate, wanted, errors) is { } face)
+            {
+                return face;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The face's bytes when it can be read and passes its checks; otherwise null, with one error added.</summary>
+    internal static byte[]? ReadChecked(FontFace font, int[] wanted, List<string> errors)
+    {
+        try
+        {
+            var face = SfntCollection.ExtractFace(File.ReadAllBytes(font.Path), font.Index);
+            if (SfntValidator.Problem(face, wanted) is not { } problem)
+            {
+                return face;
+            }
+
+            errors.Add($"The font {font.Path} cannot be used: {problem}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
-            var failed = new Glyphs();
-            failed.Errors.Add($"The font {cjk.Value.Path} cannot be used: {ex.Message}");
-            return failed;
+            errors.Add($"The font {font.Path} cannot be used: {ex.Message}");
         }
+
+        return null;
     }
 
     /// <summary>The font, or raylib's default font (Latin only) when no glyphs could be made; errors are logged here.</summary>

@@ -8,7 +8,7 @@ namespace Engine.Raylib.Fonts;
 /// </summary>
 internal static class FontLocator
 {
-    private static readonly FontFace[] CjkCandidates =
+    private static readonly FontFace[] CjkFonts =
     [
         new("/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc", 2),
         new("/usr/share/fonts/opentype/noto/NotoSansCJK-Medium.ttc", 2),
@@ -25,7 +25,7 @@ internal static class FontLocator
         new("/Library/Fonts/Arial Unicode.ttf", 0),
     ];
 
-    private static readonly FontFace[] LatinCandidates =
+    private static readonly FontFace[] LatinFonts =
     [
         new("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", 0),
         new("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", 0),
@@ -33,23 +33,39 @@ internal static class FontLocator
         new("/System/Library/Fonts/Helvetica.ttc", 0),
     ];
 
-    public static FontFace? FindCjk() => FontConfig("sans-serif:lang=zh-cn:weight=bold") is { } f && LooksCjk(f.Path)
-        ? f
-        : FirstExisting(CjkCandidates);
-
-    public static FontFace? FindLatin() => FontConfig("sans-serif:lang=en:weight=bold") ?? FirstExisting(LatinCandidates);
-
-    private static FontFace? FirstExisting(FontFace[] candidates)
+    /// <summary>The CJK fonts to try, best first: <paramref name="given"/> (the --font file), fontconfig's choice, then
+    /// every usual font that exists.</summary>
+    public static IEnumerable<FontFace> CjkCandidates(string? given)
     {
-        foreach (var candidate in candidates)
+        if (given is not null)
         {
-            if (File.Exists(candidate.Path))
-            {
-                return candidate;
-            }
+            yield return new FontFace(given, 0);
         }
 
-        return null;
+        var chosen = FontConfig("sans-serif:lang=zh-cn:weight=bold") is { } f && LooksCjk(f.Path) ? f : (FontFace?)null;
+        foreach (var face in Existing(chosen, CjkFonts))
+        {
+            yield return face;
+        }
+    }
+
+    /// <summary>The Latin fonts to try, best first: fontconfig's choice, then every usual font that exists.</summary>
+    public static IEnumerable<FontFace> LatinCandidates() => Existing(FontConfig("sans-serif:lang=en:weight=bold"), LatinFonts);
+
+    private static IEnumerable<FontFace> Existing(FontFace? first, FontFace[] candidates)
+    {
+        if (first is { } chosen)
+        {
+            yield return chosen;
+        }
+
+        foreach (var candidate in candidates)
+        {
+            if (candidate != first && File.Exists(candidate.Path))
+            {
+                yield return candidate;
+            }
+        }
     }
 
     private static bool LooksCjk(string path)

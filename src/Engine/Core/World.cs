@@ -72,6 +72,10 @@ public sealed class World
     /// Set it before any source plays.</summary>
     public IAudioBackend Audio { get; set; }
 
+    /// <summary>Every sound silenced (the player's mute switch); the sound device plays at zero volume while set and
+    /// play state runs on as usual.</summary>
+    public bool AudioMuted { get; set; }
+
     /// <summary>The key → text settings store; in memory until the host opens the one in the data folder.</summary>
     public SettingsStore Settings { get; set; } = SettingsStore.InMemory();
 

@@ -8,6 +8,6 @@ public enum Key
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     Space, Enter, Escape, Tab, Backspace,
     Left, Right, Up, Down,
-    LeftShift, LeftControl,
-    F1, F2, F12,
+    LeftShift, LeftControl, LeftAlt, RightAlt,
+    F1, F2, F11, F12,
 }

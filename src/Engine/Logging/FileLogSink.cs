@@ -1,6 +1,10 @@
 namespace Engine.Logging;
 
-/// <summary>Appends every line to a file (normally <c>logs/game.log</c> in the data folder), flushed line by line.</summary>
+/// <summary>
+/// Appends every line to a file (normally <c>logs/game.log</c> in the data folder), flushed line by line. Opened with
+/// <see cref="StartRun"/>, each run gets a fresh file whose first line is the run's header, and the previous run's file
+/// is kept beside it as <c>game.log.1</c> (one generation), so the log never grows without bound.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter _writer;
@@ -9,6 +13,26 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    }
+
+    /// <summary>The path the previous run's log is kept under.</summary>
+    public static string PreviousPath(string path) => path + ".1";
+
+    /// <summary>Moves the last run's log to <see cref="PreviousPath"/> (replacing the one before), then starts
+    /// <paramref name="path"/> afresh with <paramref name="header"/> as its first line.</summary>
+    /// <exception cref="IOException">The folder or the file cannot be written.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder or the file cannot be written.</exception>
+    public static FileLogSink StartRun(string path, string header)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        if (File.Exists(path))
+        {
+            File.Move(path, PreviousPath(path), overwrite: true);
+        }
+
+        var sink = new FileLogSink(path);
+        sink._writer.WriteLine(header);
+        return sink;
     }
 
     public void Write(LogLevel level, string line) => _writer.WriteLine(line);

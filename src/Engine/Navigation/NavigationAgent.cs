@@ -15,7 +15,10 @@ public sealed class NavigationAgent : Behaviour
     // How far (metres, across the ground) an object may stand off its path's first leg and still count as on it.
     private const float OnLegMetres = 1e-3f;
 
-    private List<Vector3> _corners = [];
+    // Perf: room for the paths of a furnished level from the start, so planning does not grow the list later.
+    private const int CornerCapacity = 32;
+
+    private List<Vector3> _corners = new(CornerCapacity);
     private Vector3 _plannedFrom;
     private Vector3 _plannedTo;
     private NavigationMap? _plannedOn;
@@ -53,7 +56,7 @@ public sealed class NavigationAgent : Behaviour
 
     protected override void OnCopied(Component original)
     {
-        _corners = [];
+        _corners = new(CornerCapacity);
         _plannedOn = null;
     }
 

@@ -85,10 +85,10 @@ public sealed class NavigationMap
             var n = _corners.Length;
             for (var c = first; c != last; c = _next[(c * n) + last])
             {
-                corners.Add(OnFloor(_corners[c]));
+                AddCorner(corners, p, c);
             }
 
-            corners.Add(OnFloor(_corners[last]));
+            AddCorner(corners, p, last);
         }
 
         if (Vector2.Distance(q, goal) > SamePoint)
@@ -98,6 +98,16 @@ public sealed class NavigationMap
 
         corners.Add(to);
         return true;
+    }
+
+    // A start standing on a corner (a walker that has just reached it) goes on to the next one: the corner it stands on
+    // is not listed a second time.
+    private void AddCorner(List<Vector3> corners, Vector2 start, int corner)
+    {
+        if (Vector2.Distance(_corners[corner], start) > SamePoint)
+        {
+            corners.Add(OnFloor(_corners[corner]));
+        }
     }
 
     /// <summary>Whether a point of the ground plane is free floor for an agent's centre.</summary>
@@ -241,8 +251,11 @@ public sealed class NavigationMap
 
         var best = float.PositiveInfinity;
         const float outside = 2e-3f;
-        foreach (var rect in _grid.Rects)
+        // Perf: indexed, because walking the list through its interface would allocate an enumerator per snap.
+        var rects = _grid.Rects;
+        for (var i = 0; i < rects.Count; i++)
         {
+            var rect = rects[i];
             var x = Math.Clamp(point.X, rect.MinX, rect.MaxX);
             var z = Math.Clamp(point.Y, rect.MinZ, rect.MaxZ);
             Consider(new Vector2(x, rect.MinZ - outside), point, ref free, ref best);

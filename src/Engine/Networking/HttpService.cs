@@ -6,12 +6,16 @@ namespace Engine.Networking;
 /// <summary>
 /// HTTP GET for game code: the request runs off the main thread and its outcome is posted to the world's main-thread
 /// queue, so a frame never waits for the network. Bodies are read up to <see cref="MaxBodyBytes"/>; a longer body is
-/// not read on and comes back as missing.
+/// not read on and comes back as missing. Redirects are followed here, at most <see cref="MaxRedirects"/> of them and
+/// only to addresses a request may start at (https, or http on a loopback address); every failure names the request.
 /// </summary>
 public sealed class HttpService
 {
     /// <summary>The largest response body read, in bytes (64 KiB).</summary>
     public const int MaxBodyBytes = 64 * 1024;
+
+    /// <summary>The most redirects one request follows; one more counts as a loop.</summary>
+    public const int MaxRedirects = 5;
 
     private readonly MainThreadQueue _queue;
 
@@ -20,11 +24,13 @@ public sealed class HttpService
     /// <summary>
     /// The client requests go through; the host sets it and owns it. Without one the world has no network and requests
     /// stay open until disposed, which keeps worlds made by tests off the network unless a test gives them a client.
+    /// Its handler must not follow redirects itself (<see cref="SocketsHttpHandler.AllowAutoRedirect"/> false), so that
+    /// every hop is checked here.
     /// </summary>
     public HttpClient? Transport { get; set; }
 
-    /// <summary>Starts a GET of <paramref name="url"/> (absolute http or https) that fails with "Request timeout" after
-    /// <paramref name="timeoutSeconds"/> of real time.</summary>
+    /// <summary>Starts a GET of <paramref name="url"/> (absolute https, or http on a loopback address) that fails with "Request timeout: GET url"
+    /// after <paramref name="timeoutSeconds"/> of real time.</summary>
     public HttpRequest Get(string url, float timeoutSeconds)
     {
         var request = new HttpRequest();
@@ -34,8 +40,7 @@ public sealed class HttpService
             return request;
         }
 
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) ||
-            (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || !IsAllowedAddress(address))
         {
             _queue.Post(() => request.Complete(HttpResult.Failed($"Invalid URL: {url}")));
             return request;
@@ -61,7 +66,7 @@ public sealed class HttpService
         }
         catch (OperationCanceledException)
         {
-            result = HttpResult.Failed("Request timeout");
+            result = HttpResult.Failed($"Request timeout: GET {address}");
         }
         catch (Exception ex)
         {
@@ -74,10 +79,42 @@ public sealed class HttpService
         }
     }
 
-    private static async Task<HttpResult> FetchAsync(HttpClient transport, Uri address, CancellationToken token)
+    /// <summary>Whether a request may go to <paramref name="address"/>: https anywhere, plain http only on loopback.</summary>
+    public static bool IsAllowedAddress(Uri address) =>
+        address.IsAbsoluteUri &&
+        (address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback));
+
+    private static async Task<HttpResult> FetchAsync(HttpClient transport, Uri start, CancellationToken token)
     {
-        using var message = new HttpRequestMessage(HttpMethod.Get, address);
-        using var response = await transport.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        var address = start;
+        for (var hop = 0; ; hop++)
+        {
+            using var message = new HttpRequestMessage(HttpMethod.Get, address);
+            using var response = await transport.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            if (!IsRedirect(response) || response.Headers.Location is not { } location)
+            {
+                return await ReadAsync(response, token).ConfigureAwait(false);
+            }
+
+            var next = location.IsAbsoluteUri ? location : new Uri(address, location);
+            if (!IsAllowedAddress(next))
+            {
+                return HttpResult.Failed($"Redirect refused: GET {start} was sent on to {next}, which is neither https nor loopback");
+            }
+
+            if (hop == MaxRedirects)
+            {
+                return HttpResult.Failed($"Redirect loop: GET {start} was redirected more than {MaxRedirects} times");
+            }
+
+            address = next;
+        }
+    }
+
+    private static bool IsRedirect(HttpResponseMessage response) => (int)response.StatusCode is 301 or 302 or 303 or 307 or 308;
+
+    private static async Task<HttpResult> ReadAsync(HttpResponseMessage response, CancellationToken token)
+    {
         if (!response.IsSuccessStatusCode)
         {
             return HttpResult.Failed($"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd());

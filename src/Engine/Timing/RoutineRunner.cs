@@ -4,7 +4,11 @@ using Engine.Logging;
 
 namespace Engine.Timing;
 
-/// <summary>Steps the timed routines of one world, once per frame after the frame callbacks.</summary>
+/// <summary>
+/// Steps the timed routines of one world, once per frame after the frame callbacks. A routine stopped before its end
+/// (stopped by its owner, or its object destroyed or deactivated) is disposed at the next resume pass, so the
+/// <c>using</c> blocks and <c>finally</c> clauses it is inside run then.
+/// </summary>
 public sealed class RoutineRunner
 {
     // A wait resumes on the first frame whose time reaches the wake time; the tolerance absorbs float sums of frame deltas.
@@ -62,7 +66,13 @@ public sealed class RoutineRunner
         for (var i = 0; i < _routines.Count; i++)
         {
             var routine = _routines[i];
-            if (routine.IsFinished || !IsDue(routine))
+            if (routine.IsFinished)
+            {
+                Release(routine);
+                continue;
+            }
+
+            if (!IsDue(routine))
             {
                 continue;
             }
@@ -70,6 +80,7 @@ public sealed class RoutineRunner
             if (!routine.Owner.IsAlive() || !routine.Owner.Owner.ActiveInHierarchy)
             {
                 routine.IsFinished = true;
+                Release(routine);
                 continue;
             }
 
@@ -77,6 +88,24 @@ public sealed class RoutineRunner
         }
 
         _routines.RemoveAll(static r => r.IsFinished);
+    }
+
+    /// <summary>Disposes a routine that was stopped while it waited, running its pending <c>finally</c> clauses.</summary>
+    private void Release(Routine routine)
+    {
+        if (routine.Body is not IDisposable body)
+        {
+            return;
+        }
+
+        try
+        {
+            body.Dispose();
+        }
+        catch (Exception ex)
+        {
+            _log.Error($"Routine of {routine.Owner.GetType().Name} failed while it was stopped", ex);
+        }
     }
 
     private bool IsDue(Routine routine) =>

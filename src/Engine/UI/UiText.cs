@@ -3,7 +3,8 @@ using Engine.Rendering;
 
 namespace Engine.UI;
 
-/// <summary>A text label drawn inside its rectangle, wrapped to its width, with an optional shadow and outline.</summary>
+/// <summary>A text label drawn inside its rectangle, wrapped to its width (or shrunk to fit it), with an optional
+/// shadow and outline.</summary>
 public sealed class UiText : UiGraphic
 {
     public UiText() => RaycastTarget = false;
@@ -24,6 +25,9 @@ public sealed class UiText : UiGraphic
 
     /// <summary>Outline width in canvas units.</summary>
     public float OutlineWidth { get; set; } = 3f;
+
+    /// <summary>Keep the text on one line and draw it smaller when it is wider than the rectangle, instead of wrapping.</summary>
+    public bool ShrinkToFit { get; set; }
 
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.2f;

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
 using Engine.Automation;
 using Engine.Core;
 using Engine.Hosting;
@@ -45,7 +48,8 @@ public static class GameApp
         }
 
         using var fileLog = OpenFileLog(options.DataDir);
-        using var network = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        // Redirects are followed (and checked) by the world's HTTP service, never by the handler.
+        using var network = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
         var world = CreateWorld(options, fileLog, network: network);
         if (options.Scene is not null && DevScenes.Resolve(world.Scenes, options.Scene) is null)
         {
@@ -126,13 +130,22 @@ public static class GameApp
 
         try
         {
-            return new FileLogSink(path);
+            return FileLogSink.StartRun(path, RunHeader());
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"[E] The log file in {dataDir} cannot be opened: {ex.Message}");
             return null;
         }
+    }
+
+    /// <summary>The first line of a run's log: the game's version and when the process started.</summary>
+    internal static string RunHeader()
+    {
+        var version = typeof(GameApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+        using var process = Process.GetCurrentProcess();
+        var started = process.StartTime.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture);
+        return $"=== Hide and Seek {version}, run started {started} ===";
     }
 
     private static IReadOnlyList<ScriptStep>? LoadScript(GameOptions options, out string? error)

@@ -19,7 +19,8 @@ public static class OptionsParser
           --screenshot FILE   save the last frame as PNG on quitting (window only)
           --font FILE         CJK font to use
           --scene NAME        dev: start straight in a scene: CJ (the match level), CJPreview (the level
-                              with its characters standing at their points), Prototypes, or a scene key
+                              with its characters standing at their points), Prototypes, ComputerMatch or
+                              ComputerMorph (a match of computer characters), or a scene key
           --help              show this text
         """;
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using HideAndSeek.Core;
 using HideAndSeek.Services;
@@ -45,6 +46,15 @@ public sealed class UIMainView : UIBase
     {
         base.Close();
         MessageManage.Instance.Remove(MessageEnum.RefreshMoney, MoneyShow);
+    }
+
+    // Esc closes the age notice, as its close button does.
+    protected override void OnUpdate()
+    {
+        if (m_AgeChildrePanel is { ActiveSelf: true } && World.Input.WentDown(Key.Escape))
+        {
+            AgeChildreClose();
+        }
     }
 
     public void MoneyShow()

@@ -8,8 +8,8 @@ namespace HideAndSeek.Services;
 
 /// <summary>
 /// Asks the publisher's configuration service once per start for the interstitial interval and hands it to
-/// <see cref="SDKManager.SDKDataInit"/>. A failed request falls back to 30 s; an answer without a usable interval
-/// leaves the built-in interval as it is.
+/// <see cref="SDKManager.SDKDataInit"/>. A failed request falls back to 30 s, and so does a build without a service
+/// address, which sends nothing at all; an answer without a usable interval leaves the built-in interval as it is.
 /// </summary>
 public class BMSManager : SingletonAutioMono<BMSManager>
 {
@@ -18,12 +18,9 @@ public class BMSManager : SingletonAutioMono<BMSManager>
     private const float TimeoutSeconds = 60f;
     private const float FallbackSeconds = 30f;
 
-    // Under the reserved .invalid domain, so it never resolves: without a configured service the request fails.
-    private static readonly Uri DefaultBaseAddress = new("https://config.hide-and-seek.invalid/");
-
     private static Uri? baseAddress;
 
-    /// <summary>Base address of the configuration service (the desktop build's --config-url); null for the default.</summary>
+    /// <summary>Base address of the configuration service (the desktop build's --config-url); null when there is none.</summary>
     public static Uri? BaseAddress
     {
         get => baseAddress;
@@ -34,10 +31,17 @@ public class BMSManager : SingletonAutioMono<BMSManager>
         }
     }
 
-    /// <summary>Starts the request routine; called once at start.</summary>
+    /// <summary>Starts the request routine; called once at start. Without a service address no request is made.</summary>
     public void Init()
     {
-        var root = (BaseAddress ?? DefaultBaseAddress).GetLeftPart(UriPartial.Path).TrimEnd('/');
+        if (BaseAddress is null)
+        {
+            Log.Debug("No configuration service is set (--config-url): the built-in interstitial interval of 30 s is used");
+            SDKManager.Instance.SDKDataInit(FallbackSeconds);
+            return;
+        }
+
+        var root = BaseAddress.GetLeftPart(UriPartial.Path).TrimEnd('/');
         var url = root + string.Format(CultureInfo.InvariantCulture, UrlTemplate, Version);
         StartRoutine(GetHttpRequest(url));
     }
@@ -78,10 +82,21 @@ public class BMSManager : SingletonAutioMono<BMSManager>
             return false;
         }
 
+        // Only data.tableplaque is read: the other members (code, msg, anything else) are not looked at, whatever their type.
         AddownData answer;
         try
         {
-            answer = Escaping.Serialize<AddownData>(body);
+            using var document = JsonDocument.Parse(body);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new JsonException("The answer is not a JSON object.");
+            }
+
+            answer = new AddownData();
+            if (document.RootElement.TryGetProperty("data", out var data) && data.ValueKind != JsonValueKind.Null)
+            {
+                answer.data = Escaping.Serialize<Addown>(data.GetRawText());
+            }
         }
         catch (JsonException ex)
         {
@@ -92,6 +107,13 @@ public class BMSManager : SingletonAutioMono<BMSManager>
         if (answer.data is null)
         {
             Log.Error("The configuration answer has no data.tableplaque");
+            return false;
+        }
+
+        // An interval of 0 or less would allow an interstitial after every match.
+        if (!float.IsFinite(answer.data.tableplaque) || answer.data.tableplaque <= 0f)
+        {
+            Log.Error($"The configuration answer's data.tableplaque is not a usable interval: {answer.data.tableplaque.ToString(CultureInfo.InvariantCulture)}");
             return false;
         }
 

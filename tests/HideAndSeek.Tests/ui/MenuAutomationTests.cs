@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine.Automation;
 using HideAndSeek.App;
+using HideAndSeek.App.Desktop;
 using HideAndSeek.UIFramework;
 using Xunit;
 using TestSupport;
@@ -48,6 +49,39 @@ public sealed class MenuAutomationTests
         Assert.Equal("0", MenuMoney());
         Assert.Equal(0, StoredMoney(data));
         Assert.False(UIManager.Instance.OpenPanel(UIPanel.UIHint)!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_closes_the_age_notice_like_its_close_button()
+    {
+        var (code, _, _) = Play("wait 10", "click UIMain/AgeChildreBtn", "wait 0.2", "key Escape", "wait 0.2", "quit");
+
+        Assert.Equal(0, code);
+        var menu = UIManager.Instance.OpenPanel(UIPanel.UIMain)!.Owner;
+        Assert.False(menu.FindChild("AgeChildrePanel")!.ActiveSelf);
+        Assert.True(menu.ActiveSelf);
+    }
+
+    [Fact]
+    public void M_mutes_and_unmutes_all_sound_and_the_choice_is_kept_apart_from_the_player_record()
+    {
+        var (code, data, _) = Play("wait 3", "key M", "wait 0.2", "quit");
+        Assert.Equal(0, code);
+        Assert.True(Engine.Core.World.Current.AudioMuted);
+        var stored = File.ReadAllText(Path.Combine(data, "settings.json"));
+
+        var options = new GameOptions { Headless = true, Seed = 5, DataDir = data };
+        var again = GameApp.CreateWorld(options, fileLog: null);
+        Assert.True(again.AudioMuted);
+        again.Input.BeginFrame();
+        again.Input.SetKey(Engine.Input.Key.M, true);
+        again.Step(GameTestWorld.Frame);
+
+        Assert.False(again.AudioMuted);
+        Assert.Equal(0, StoredMoney(data));
+        using var settings = JsonDocument.Parse(stored);
+        Assert.Equal("true", settings.RootElement.GetProperty(SoundSwitch.SettingsKey).GetString());
+        Assert.DoesNotContain("Muted", settings.RootElement.GetProperty("PlayerData").GetString()!, StringComparison.OrdinalIgnoreCase);
     }
 
     [Theory]

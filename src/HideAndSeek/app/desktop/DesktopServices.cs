@@ -5,7 +5,7 @@ namespace HideAndSeek.App.Desktop;
 
 /// <summary>
 /// The desktop build's stand-ins for the phone's platform services: the two SDK classes on the Java bridge (with the
-/// advertisement overlay) and the configuration service's address. Install before the launch scene loads.
+/// advertisement overlay), the configuration service's address and the mute key. Install before the launch scene loads.
 /// </summary>
 public static class DesktopServices
 {
@@ -21,6 +21,7 @@ public static class DesktopServices
         world.Java.Register(DesktopAdSdk.ClassName, new DesktopAdSdk(world.Java, world.Log, options.Ads, overlay));
         world.Java.Register(DesktopCommonSdk.ClassName, new DesktopCommonSdk(world, Path.Combine(options.DataDir, AnalyticsFileName)));
         BMSManager.BaseAddress = options.ConfigUrl;
+        SoundSwitch.Install(world);
         return overlay;
     }
 }

@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Rendering;
 using HideAndSeek.Core;
+using HideAndSeek.Gameplay;
 
 namespace HideAndSeek.Content;
 
@@ -32,6 +33,7 @@ internal static class CharacterContent
         Shapes.Add(body, "Hood", PrimitiveShape.Sphere, new Vector3(0f, 0.5f, -0.17f), new Vector3(0.36f, 0.18f, 0.14f), Palette.HoodieTeal.Scaled(0.85f));
         Shapes.Add(body, "Backpack", PrimitiveShape.Cube, new Vector3(0f, 0.24f, -0.23f), new Vector3(0.32f, 0.34f, 0.14f), Palette.Mustard);
         Shapes.Add(body, "Pocket", PrimitiveShape.Cube, new Vector3(0f, 0.13f, 0.18f), new Vector3(0.26f, 0.1f, 0.02f), Palette.HoodieTeal.Scaled(0.85f));
+        root.FindChild("Nav")!.AddComponent<ShrikerNavPath>();
         EffectContent.AddSmoke(root);
         EffectContent.AddDeath(root);
         return root;
@@ -52,6 +54,7 @@ internal static class CharacterContent
         Shapes.Add(body, "Belt", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.52f, 0.06f, 0.39f), Palette.RubberDeep);
         Shapes.Add(body, "Buckle", PrimitiveShape.Cube, new Vector3(0f, 0.05f, 0.19f), new Vector3(0.08f, 0.05f, 0.02f), Palette.Badge);
         Mallet(body.FindChild("ArmR")!);
+        root.FindChild("Nav")!.AddComponent<CaptorsNavPath>();
         return root;
     }
 

@@ -7,17 +7,22 @@ namespace HideAndSeek.Content;
 /// <summary>
 /// The developer scenes, and the short names the --scene option takes: a scene key table member
 /// ("CJ", "Main", "Demo"), "Launch", or a dev scene: "CJPreview" (the match level with its cast standing at their
-/// points) and "Prototypes" (the test level of the movement prototypes).
+/// points), "Prototypes" (the test level of the movement prototypes), and "ComputerMatch" / "ComputerMorph" (a match
+/// of computer characters in the disguiser camp, the camera following the hunter / each computer disguiser that morphs).
 /// </summary>
 internal static class DevScenes
 {
     public const string PreviewKey = "Dev/CJPreview";
     public const string PrototypesKey = "Dev/Prototypes";
+    public const string ComputerMatchKey = "Dev/ComputerMatch";
+    public const string ComputerMorphKey = "Dev/ComputerMorph";
 
     public static void RegisterScenes(SceneManager scenes)
     {
         scenes.Register(PreviewKey, BuildPreview);
         scenes.Register(PrototypesKey, PrototypeScene.Build);
+        scenes.Register(ComputerMatchKey, () => BuildComputerMatch(followHunter: true));
+        scenes.Register(ComputerMorphKey, () => BuildComputerMatch(followHunter: false));
     }
 
     /// <summary>The scene key a --scene value names, or null: a registered key as it is, or one of the short names.</summary>
@@ -31,6 +36,8 @@ internal static class DevScenes
             "Launch" => LaunchScene.Key,
             "CJPreview" => PreviewKey,
             "Prototypes" => PrototypesKey,
+            "ComputerMatch" => ComputerMatchKey,
+            "ComputerMorph" => ComputerMorphKey,
             _ => name,
         };
         return scenes.IsRegistered(key) ? key : null;
@@ -40,5 +47,11 @@ internal static class DevScenes
     {
         CJScene.BuildWithoutCast();
         new SceneObject("LevelPreview").AddComponent<LevelPreview>();
+    }
+
+    private static void BuildComputerMatch(bool followHunter)
+    {
+        CJScene.Build();
+        new SceneObject("ComputerMatch").AddComponent<ComputerMatch>().FollowHunter = followHunter;
     }
 }

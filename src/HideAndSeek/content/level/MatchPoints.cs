@@ -24,9 +24,9 @@ internal static class MatchPoints
 
     public static readonly Vector3[] Gather =
     [
-        new(-12.8f, 0f, -11.2f), new(11.6f, 0f, -10.4f), new(-6.5f, 0f, -5.8f), new(9.6f, 0f, -6.6f),
+        new(-12.8f, 0f, -11.1f), new(11.5f, 0f, -10.8f), new(-12.6f, 0f, -4.5f), new(10.4f, 0f, -4.2f),
         new(-12.4f, 0f, 5.6f), new(13.1f, 0f, 9.3f), new(-8f, 0f, 17.6f), new(8.6f, 0f, 17.4f),
-        new(-6.1f, 0f, 7.1f), new(-7f, 0f, 11.8f), new(1.2f, 0f, 4.1f), new(0.6f, 0f, 13f),
+        new(-6.1f, 0f, 7.1f), new(-7f, 0f, 11.8f), new(1.8f, 0f, 3.6f), new(0.6f, 0f, 13f),
         new(5.4f, 0f, 3.9f), new(8.6f, 0f, 12.9f),
     ];
 

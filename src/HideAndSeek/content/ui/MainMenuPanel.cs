@@ -38,8 +38,9 @@ internal static class MainMenuPanel
         var coin = UiKit.Rect(money, "Coin", new Vector2(0f, 0.5f), new Vector2(120, 120), new Vector2(40, 0));
         UiKit.Paint(coin, Palette.Gold, 60, Palette.GoldEdge, 8f).RaycastTarget = false;
         UiKit.Label(UiKit.Fill(coin, "Mark"), "$", 64, Palette.GoldEdge);
-        UiKit.TextBox(money, UiKit.Leaf(UIMainPaths.MoneyTxt), new Vector2(0.5f, 0.5f), new Vector2(220, 90), new Vector2(10, 0), "0", 58, Palette.White,
-            TextAlignment.Center, Palette.Outline);
+        // Between the coin and the "+": a long balance shrinks to fit this box rather than wrapping or touching them.
+        UiKit.TextBox(money, UiKit.Leaf(UIMainPaths.MoneyTxt), new Vector2(0.5f, 0.5f), new Vector2(180, 90), new Vector2(8, 0), "0", 58, Palette.White,
+            TextAlignment.Center, Palette.Outline).ShrinkToFit = true;
         var plus = UiKit.Rect(money, "Plus", new Vector2(1f, 0.5f), new Vector2(76, 76), new Vector2(-46, 0));
         UiKit.Paint(plus, Palette.Secondary, 38, Palette.White, 5f).RaycastTarget = false;
         UiKit.Label(UiKit.Fill(plus, "Text"), "+", 60, Palette.White);

@@ -1,0 +1,169 @@
+using Engine.Core;
+using HideAndSeek.Core;
+using HideAndSeek.Gameplay;
+
+namespace HideAndSeek.Content;
+
+/// <summary>
+/// Dev only: plays a match of the level "CJ" with nobody at the controls. The level's own spawner places the cast; this
+/// keeps the match clock in place of the HUD: <see cref="MessageEnum.EnterGame"/> once the cast stands, the end of the
+/// hiding time 10 s later, and <see cref="MessageEnum.GameEnd"/> 100 s into the match or when the last computer
+/// disguiser is caught. A caught player's disguiser is noted and the computers play on.
+/// </summary>
+internal sealed class ComputerMatch : Behaviour
+{
+    public const float HideSeconds = 10f;
+    public const float MatchSeconds = 100f;
+
+    private readonly List<SceneObject> _computers = [];
+    private Action? _onArrest;
+    private SceneObject? _player;
+    private float _seconds;
+    private bool _entered;
+    private bool _hunting;
+
+    /// <summary>The camp of the match; set before the scene starts.</summary>
+    public GamePattern Camp { get; set; } = GamePattern.Shriker;
+
+    /// <summary>Whom the match camera follows: the hunter, or else a computer disguiser, jumping to the next one that
+    /// morphs whenever the followed one is not morphed.</summary>
+    public bool FollowHunter { get; set; } = true;
+
+    /// <summary>The cast stands and <see cref="MessageEnum.EnterGame"/> has gone out.</summary>
+    public bool Entered => _entered;
+
+    public bool Ended { get; private set; }
+
+    /// <summary>Seconds since <see cref="MessageEnum.EnterGame"/>.</summary>
+    public float Seconds => _seconds;
+
+    public int Arrests { get; private set; }
+
+    /// <summary>Seconds into the match of the first catch of a computer disguiser, or a negative number before it.</summary>
+    public float FirstArrestSeconds { get; private set; } = -1f;
+
+    /// <summary>Seconds into the match when the player's disguiser was caught, or a negative number.</summary>
+    public float PlayerCaughtSeconds { get; private set; } = -1f;
+
+    /// <summary>Computer disguisers caught before the player's disguiser was.</summary>
+    public int ArrestsWhenPlayerCaught { get; private set; }
+
+    /// <summary>The computer disguisers as the match began, caught ones included.</summary>
+    public IReadOnlyList<SceneObject> Computers => _computers;
+
+    public SceneObject? Hunter { get; private set; }
+
+    protected override void OnCreate()
+    {
+        var registry = GameController.Instance;
+        registry.SetGamePattern(Camp);
+        registry.ClearShrikers();
+        registry.ClearGather();
+        registry.ClearTarget();
+        ConfigManager.Instance.ResolveAll();
+        foreach (var (id, _) in PropDesigns.All)
+        {
+            RessAbleManager.Instance.OnlyResLoad(AddressablePath.VariableDemo + id, null);
+        }
+
+        _onArrest = OnArrest;
+        MessageManage.Instance.Logon(MessageEnum.ShrikerArrest, _onArrest);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_onArrest is not null)
+        {
+            MessageManage.Instance.Remove(MessageEnum.ShrikerArrest, _onArrest);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Ended)
+        {
+            return;
+        }
+
+        if (!_entered)
+        {
+            Enter();
+            return;
+        }
+
+        _seconds += World.Clock.DeltaSeconds;
+        if (!_hunting && _seconds >= HideSeconds)
+        {
+            _hunting = true;
+            MessageManage.Instance.Send(MessageEnum.CaptorsAction);
+            MessageManage.Instance.Send(MessageEnum.StartAction);
+        }
+
+        if (PlayerCaughtSeconds < 0f && _player is not null && !_player.ActiveSelf)
+        {
+            PlayerCaughtSeconds = _seconds;
+            ArrestsWhenPlayerCaught = Arrests;
+        }
+
+        if (!FollowHunter)
+        {
+            FollowMorphed();
+        }
+
+        if (_seconds >= MatchSeconds || (_computers.Count > 0 && Arrests >= _computers.Count))
+        {
+            Ended = true;
+            MessageManage.Instance.Send(MessageEnum.GameEnd);
+        }
+    }
+
+    // The match starts on the first frame the spawner's cast stands (its templates may arrive a frame late).
+    private void Enter()
+    {
+        var registry = GameController.Instance;
+        var hunter = registry.GetCaptors();
+        if (!hunter.IsAlive() || hunter!.Scene != Owner.Scene)
+        {
+            return;
+        }
+
+        _entered = true;
+        Hunter = hunter;
+        _computers.AddRange(registry.Shrikers);
+        _player = Camp == GamePattern.Shriker ? registry.GetPlayer() : null;
+        if (FollowHunter)
+        {
+            MessageManage.Instance.Send(MessageEnum.CaptorsTable);
+        }
+
+        MessageManage.Instance.Send(MessageEnum.EnterGame);
+    }
+
+    private void FollowMorphed()
+    {
+        var registry = GameController.Instance;
+        if (registry.GetPlayer()?.GetComponent<ShrikerAIMove>() is { IsChange: true })
+        {
+            return;
+        }
+
+        foreach (var shriker in _computers)
+        {
+            if (shriker.ActiveSelf && shriker.GetComponent<ShrikerAIMove>() is { IsChange: true })
+            {
+                registry.AddPlayer(shriker);
+                MessageManage.Instance.Send(MessageEnum.PlayerTable);
+                return;
+            }
+        }
+    }
+
+    private void OnArrest()
+    {
+        Arrests++;
+        if (FirstArrestSeconds < 0f)
+        {
+            FirstArrestSeconds = _seconds;
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using HideAndSeek.Content;
+using HideAndSeek.Core;
+using HideAndSeek.Gameplay;
+using Xunit;
+
+namespace HideAndSeek.Tests;
+
+public sealed class CaptorsAIMoveTests
+{
+    private const float Sixteenth = 1f / 16f;
+    private static readonly Vector3 Lawn = new(0f, 0f, -2f);
+
+    private static CaptorsAIMove Controller(SceneObject h) => h.GetComponent<CaptorsAIMove>()!;
+
+    private static Vector3 HunterPoint() => SceneObject.Find("Create")!.FindChild("CaptorsPoint")!.Position;
+
+    [Fact]
+    public void Targets_offered_in_the_first_0_3_s_after_the_hiding_time_are_refused_but_the_registry_keeps_the_first()
+    {
+        var cast = new ComputerCast();
+        var hunter = cast.Hunter(HunterPoint());
+        var ai = Controller(hunter);
+        var early = ComputerCast.Point("Early", Lawn);
+        var later = ComputerCast.Point("Later", Lawn + new Vector3(2f, 0f, 0f));
+        cast.T.Step();
+        ComputerCast.Send(MessageEnum.CaptorsAction);
+        var patrol = ai.Record;
+        Assert.Contains(patrol!, cast.Gather);
+
+        cast.T.Step(4, Sixteenth);
+        GameController.Instance.ManhuntTarget(5f, early);
+        Assert.Same(patrol, ai.Record);
+        Assert.Same(early, GameController.Instance.Target);
+
+        cast.T.Step(1, Sixteenth);
+        ai.RefTarget(later);
+        Assert.True(ai.IsSeek);
+        Assert.Same(later, ai.Record);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hunter_swings_at_exactly_1_and_the_swing_lands_just_past_0_3_s_on_a_morphed_disguiser_or_the_player(bool player)
+    {
+        var cast = new ComputerCast();
+        cast.CountArrests();
+        var hunter = cast.Hunter(HunterPoint());
+        var ai = Controller(hunter);
+        var target = player ? ComputerCast.Point("Player", Lawn) : cast.Disguiser(Lawn);
+        var probe = player ? target.AddComponent<CaughtProbe>() : null;
+        cast.T.Step();
+        target.GetComponent<ShrikerAIMove>()?.aiType = ShrikerAIType.Idea;
+        cast.T.Step();
+        ComputerCast.Send(MessageEnum.CaptorsAction);
+        for (var i = 0; i < 120 && !(ai.IsSeek && ai.AiType == CaptorsAIType.Move); i++)
+        {
+            cast.T.Step();
+        }
+
+        var held = ai.Record!;
+        ai.RefTarget(target);
+        var at = hunter.Position;
+        target.Position = at + new Vector3(1.01f, 0f, 0f);
+        cast.T.Step(1, 0f);
+        Assert.Equal(CaptorsAIType.Move, ai.AiType);
+        target.Position = at + new Vector3(1f, 0f, 0f);
+        cast.T.Step(1, 0f);
+        Assert.Equal(CaptorsAIType.Attack, ai.AiType);
+
+        cast.T.Step(2, 0.15f);
+        Assert.True(hunter.GetComponent<Animator>()!.GetBool("isAttack"));
+        Assert.Equal(0, cast.Arrests + (probe?.Hints ?? 0));
+        cast.T.Step(1, 0.15f);
+        Assert.Equal(1, cast.Arrests + (probe?.Hints ?? 0));
+        Assert.Equal(player, target.ActiveSelf);
+        Assert.Null(ai.Record);
+
+        cast.T.Step(2, 0.15f);
+        Assert.Contains(held, GameController.Instance.Employ);
+        Assert.Contains(ai.Record!, cast.Gather);
+        Assert.NotSame(held, ai.Record);
+        cast.T.Step(3);
+        Assert.Equal(CaptorsAIType.Move, ai.AiType);
+        Assert.Empty(cast.T.Log.Errors);
+    }
+
+    [Fact]
+    public void After_GameEnd_nobody_moves_and_the_hunter_takes_no_target()
+    {
+        var cast = new ComputerCast();
+        var hunter = cast.Hunter(HunterPoint());
+        var disguiser = cast.Disguiser(Lawn);
+        cast.T.Step();
+        ComputerCast.Send(MessageEnum.EnterGame);
+        ComputerCast.Send(MessageEnum.CaptorsAction);
+        cast.T.Step(60);
+        var ai = Controller(hunter);
+        Assert.Equal(CaptorsAIType.Move, ai.AiType);
+
+        ComputerCast.Send(MessageEnum.GameEnd);
+        var (h, d, record) = (hunter.Position, disguiser.Position, ai.Record);
+        ai.RefTarget(disguiser);
+        cast.T.Step(60);
+
+        Assert.Equal(h, hunter.Position);
+        Assert.Equal(d, disguiser.Position);
+        Assert.Same(record, ai.Record);
+        Assert.Equal(CaptorsAIType.None, ai.AiType);
+        Assert.True(disguiser.GetComponent<Animator>()!.GetBool("isMove"), "a frozen disguiser keeps its last pose");
+    }
+
+    [Fact]
+    public void A_whole_match_of_computer_characters_plays_through_with_every_catch_reported_once()
+    {
+        var t = new GameTestWorld(seed: 4);
+        t.RegisterContent();
+        GameContent.RegisterScenes(t.World.Scenes);
+        t.World.Scenes.LoadNow(DevScenes.ComputerMatchKey);
+        var match = SceneObject.Find("ComputerMatch")!.GetComponent<ComputerMatch>()!;
+        t.Step(2);
+        Assert.True(match.Entered);
+        var starts = match.Computers.Select(c => c.Position).Append(match.Hunter!.Position).ToList();
+
+        while (!match.Ended)
+        {
+            t.Step();
+        }
+
+        Assert.Equal(match.Computers.Count - GameController.Instance.Shrikers.Count, match.Arrests);
+        Assert.True(match.Arrests >= 1);
+        Assert.All(match.Computers.Append(match.Hunter).Zip(starts), p => Assert.NotEqual(p.Second, p.First.Position));
+        // This world has no panels: a catch of the idle player's disguiser cannot open the failure screen.
+        Assert.DoesNotContain(t.Log.Errors, e => !e.Contains("UIFail", StringComparison.Ordinal));
+    }
+
+    private sealed class CaughtProbe : Behaviour, IPlayerController
+    {
+        public int Hints { get; private set; }
+
+        public void Hint() => Hints++;
+    }
+}
