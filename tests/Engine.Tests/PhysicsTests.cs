@@ -97,6 +97,22 @@ public sealed class PhysicsTests
     }
 
     [Fact]
+    public void Walls_that_appear_or_vanish_between_moves_count_from_the_next_move()
+    {
+        _ = new TestWorld();
+        Boxes.Floor();
+        var controller = Character(new Vector3(0f, 0f, 0f));
+        controller.Move(new Vector3(0.1f, 0f, 0f));
+        var wall = Boxes.Add("Wall", new Vector3(1.2f, 1f, 0f), new Vector3(0.2f, 2f, 4f), PhysicsLayers.Wall);
+        controller.Move(new Vector3(1f, 0f, 0f));
+        Assert.Equal(1.1f - controller.Radius, controller.Owner.Position.X, 3);
+
+        wall.Owner.SetActive(false);
+        controller.Move(new Vector3(1f, 0f, 0f));
+        Assert.Equal(1.8f, controller.Owner.Position.X, 3);
+    }
+
+    [Fact]
     public void A_line_test_on_a_layer_skips_other_layers_and_returns_the_nearest_hit_point()
     {
         var t = new TestWorld();

@@ -74,6 +74,7 @@ public sealed partial class SceneObject
         if (!IsTemplate)
         {
             World.Rendering.NoteHierarchyChanged();
+            World.Physics.NoteHierarchyChanged();
             if (wasActive && !ActiveInHierarchy)
             {
                 World.Routines.StopAllOn(this);

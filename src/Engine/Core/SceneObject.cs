@@ -94,6 +94,7 @@ public sealed partial class SceneObject
         }
 
         World.Rendering.NoteHierarchyChanged();
+        World.Physics.NoteHierarchyChanged();
 
         if (wasActive && !active)
         {

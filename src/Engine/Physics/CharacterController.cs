@@ -14,6 +14,17 @@ public sealed class CharacterController : Component
     private const int MaxSubsteps = 64;
     private const int ResolvePasses = 4;
 
+    // How far beyond a move the gathered colliders reach, in metres, so the next moves can use them again.
+    private const float ReachMetres = 1.5f;
+
+    // The solid colliders within reach of the capsule around the last gathering. Perf: each step's passes test a handful
+    // of boxes instead of every collider of the level, and the list is gathered again only when a move leaves the reach
+    // box or the set of solid colliders changed.
+    private List<BoxCollider> _near = [];
+    private Aabb _reach;
+    private int _reachVersion = -1;
+    private World? _reachWorld;
+
     public float Radius { get; set; } = 0.3f;
 
     public float Height { get; set; } = 1.8f;
@@ -42,6 +53,7 @@ public sealed class CharacterController : Component
         }
 
         var position = Owner.Position;
+        GatherNear(position, position + displacement);
         var steps = Math.Clamp((int)MathF.Ceiling(displacement.Length() / (Radius * 0.5f)), 1, MaxSubsteps);
         var step = displacement / steps;
         var flags = CollisionFlags.None;
@@ -57,9 +69,51 @@ public sealed class CharacterController : Component
         return flags;
     }
 
+    protected override void OnCopied(Component original)
+    {
+        _near = [];
+        _reachWorld = null;
+    }
+
+    // Makes sure every solid collider (not this object's own) whose box comes within reach of the capsule anywhere between
+    // the two positions is in the near list. The margin covers the contact offset and the pushes out of boxes.
+    private void GatherNear(Vector3 from, Vector3 to)
+    {
+        var margin = new Vector3(Radius + ContactOffset + Radius);
+        var halfHeight = new Vector3(0f, Height * 0.5f, 0f);
+        var low = Vector3.Min(from, to) + Center - halfHeight - margin;
+        var high = Vector3.Max(from, to) + Center + halfHeight + margin;
+        var physics = Owner.World.Physics;
+        if (ReferenceEquals(_reachWorld, Owner.World) && physics.Version == _reachVersion && _reach.Contains(low) && _reach.Contains(high))
+        {
+            return;
+        }
+
+        _reachWorld = Owner.World;
+        _reachVersion = physics.Version;
+        _reach = new Aabb(low - new Vector3(ReachMetres), high + new Vector3(ReachMetres));
+        var colliders = physics.Colliders;
+        _near.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (!PhysicsWorld.IsSolid(collider, null) || collider.Owner.IsSelfOrDescendantOf(Owner))
+            {
+                continue;
+            }
+
+            var bounds = collider.WorldBounds;
+            if (bounds.Max.X >= _reach.Min.X && bounds.Min.X <= _reach.Max.X && bounds.Max.Y >= _reach.Min.Y && bounds.Min.Y <= _reach.Max.Y &&
+                bounds.Max.Z >= _reach.Min.Z && bounds.Min.Z <= _reach.Max.Z)
+            {
+                _near.Add(collider);
+            }
+        }
+    }
+
     private CollisionFlags Resolve(ref Vector3 position)
     {
-        var colliders = Owner.World.Physics.Colliders;
+        var colliders = _near;
         var segment = MathF.Max(0f, Height - (2f * Radius));
         var flags = CollisionFlags.None;
         for (var pass = 0; pass < ResolvePasses; pass++)
@@ -68,11 +122,6 @@ public sealed class CharacterController : Component
             for (var i = 0; i < colliders.Count; i++)
             {
                 var collider = colliders[i];
-                if (!PhysicsWorld.IsSolid(collider, null) || collider.Owner.IsSelfOrDescendantOf(Owner))
-                {
-                    continue;
-                }
-
                 var bottom = position + Center - new Vector3(0f, segment * 0.5f, 0f);
                 if (!CapsuleContact.Test(bottom, segment, Radius, collider.WorldBounds, ContactOffset, out var push, out var normal))
                 {

@@ -17,6 +17,12 @@ public sealed class PhysicsWorld
 
     public IReadOnlyList<BoxCollider> Colliders => _colliders;
 
+    /// <summary>Changes whenever a collider joins or leaves, or an object anywhere is switched on or off or moved to another
+    /// parent: while it stays the same, which colliders are solid has not changed (colliders themselves never move).</summary>
+    public int Version { get; private set; }
+
+    internal void NoteHierarchyChanged() => Version++;
+
     /// <summary>
     /// The first collider on <paramref name="layer"/> (any layer when null) that the segment from <paramref name="from"/>
     /// to <paramref name="to"/> enters, skipping colliders on <paramref name="ignore"/> and below it. A collider that
@@ -52,9 +58,17 @@ public sealed class PhysicsWorld
         !collider.IsDestroyed && collider.Owner.ActiveInHierarchy &&
         (ignore is null || !collider.Owner.IsSelfOrDescendantOf(ignore));
 
-    internal void Add(BoxCollider collider) => _colliders.Add(collider);
+    internal void Add(BoxCollider collider)
+    {
+        _colliders.Add(collider);
+        Version++;
+    }
 
-    internal void Remove(BoxCollider collider) => _colliders.Remove(collider);
+    internal void Remove(BoxCollider collider)
+    {
+        _colliders.Remove(collider);
+        Version++;
+    }
 
     internal void Add(Rigidbody body) => _bodies.Add(body);
 
