@@ -50,6 +50,12 @@ public sealed class UIMatchView : UIBase
         isGame = false;
         time = 0;
         number = 1;
+        // A second match would otherwise open on the last match's full count until the first step.
+        if (m_MatchTxt is not null)
+        {
+            m_MatchTxt.Text = CountText(number);
+        }
+
         GameController.Instance.ClearShrikers();
         GameController.Instance.ClearGather();
         GameController.Instance.ClearTarget();

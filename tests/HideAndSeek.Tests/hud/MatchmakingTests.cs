@@ -72,6 +72,7 @@ public sealed class MatchmakingTests
         GameController.Instance.ManhuntTarget(3f, shriker);
         UIManager.Instance.UIOpenPanel(UIPanel.UIMatch);
 
+        Assert.Equal("匹配中:1/7", Count(view));
         Assert.Empty(GameController.Instance.Shrikers);
         Assert.Empty(GameController.Instance.Employ);
         Assert.Null(GameController.Instance.Target);
