@@ -20,6 +20,9 @@ internal sealed class TextLayout
 
     public IReadOnlyList<byte[]> Lines => _lines;
 
+    /// <summary>Counts the rebuilds, so a drawing made from the lines can tell when it is stale.</summary>
+    public int Revision { get; private set; }
+
     public IReadOnlyList<float> Widths => _widths;
 
     /// <summary>The size to draw at: the label's size, or less for a label that shrinks to fit.</summary>
@@ -34,6 +37,7 @@ internal sealed class TextLayout
             return;
         }
 
+        Revision++;
         _text = label.Text;
         _fontPixels = fontPixels;
         _maxWidth = maxWidth;

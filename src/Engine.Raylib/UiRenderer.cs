@@ -22,12 +22,14 @@ internal sealed unsafe class UiRenderer : IDisposable
     // Weak keys: a label destroyed with its scene takes its cached layout with it.
     private readonly ConditionalWeakTable<UiText, TextLayout> _layouts = [];
     private readonly Font _font;
+    private readonly OutlinedLabels _outlined;
     private Texture2D _white;
     private int _screenHeight;
 
     public UiRenderer(Font font)
     {
         _font = font;
+        _outlined = new OutlinedLabels(font);
         var image = RL.GenImageColor(4, 4, Color.White);
         _white = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
@@ -37,6 +39,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         _screenHeight = world.Screen.Height;
         world.Ui.LayoutNow();
+        _outlined.BeginFrame();
         Rlgl.DisableBackfaceCulling();
         // Perf: indexed, since a foreach over the read-only list would box its enumerator every frame.
         var canvases = world.Ui.Canvases;
@@ -60,6 +63,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
 
         RL.UnloadTexture(_white);
+        _outlined.Dispose();
     }
 
     private void DrawTree(SceneObject obj)
@@ -233,7 +237,13 @@ internal sealed unsafe class UiRenderer : IDisposable
             1 => r.Y + ((r.Height - blockHeight) / 2f),
             _ => r.Y + r.Height - blockHeight,
         };
-        var color = SceneRenderer.ToColor(Shade(obj, label.Color));
+        var shaded = Shade(obj, label.Color);
+        var color = SceneRenderer.ToColor(shaded);
+        if (label.OutlineColor is { } outlined && DrawOutlined(label, layout, box, pixels, spacing, lineHeight, column, top, shaded, outlined))
+        {
+            return;
+        }
+
         for (var i = 0; i < layout.Lines.Count; i++)
         {
             var width = layout.Widths[i];
@@ -267,6 +277,29 @@ internal sealed unsafe class UiRenderer : IDisposable
                 RL.DrawTextEx(_font, text, at, pixels, spacing, color);
             }
         }
+    }
+
+    // The outlined label as one quad of its cached drawing; false when it cannot be cached and is drawn directly.
+    private bool DrawOutlined(UiText label, TextLayout layout, ScreenBox box, float pixels, float spacing, float lineHeight, int column, float top,
+        Rgba color, Rgba outline)
+    {
+        var blockWidth = 0f;
+        for (var i = 0; i < layout.Widths.Count; i++)
+        {
+            blockWidth = MathF.Max(blockWidth, layout.Widths[i]);
+        }
+
+        var r = box.AxisRect;
+        var left = column switch
+        {
+            0 => r.X,
+            1 => r.X + ((r.Width - blockWidth) / 2f),
+            _ => r.X + r.Width - blockWidth,
+        };
+        var look = new OutlinedLabels.Look(layout.Revision, pixels, spacing, lineHeight, column, color, outline,
+            Math.Max(1f, label.OutlineWidth * box.Scale), label.ShadowColor,
+            new Vector2(label.ShadowOffset.X, -label.ShadowOffset.Y) * box.Scale);
+        return _outlined.Draw(layout, look, new Vector2(left, top), blockWidth);
     }
 
     private static Rgba Shade(SceneObject obj, Rgba color)
