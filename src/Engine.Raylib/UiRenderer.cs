@@ -163,7 +163,9 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
     }
 
-    /// <summary>A clockwise sweep from the top of the rectangle, as a fan of textured triangles.</summary>
+    /// <summary>A clockwise sweep from the top of the rectangle, as a fan of textured triangles. Each triangle goes in as
+    /// a quad with a corner repeated (rlgl's batch drops the set texture when the draw mode changes to triangles), wound
+    /// the way raylib winds its own quads, so back-face culling, on again when the batch is drawn, keeps them.</summary>
     private static void DrawRadial(ScreenBox box, Texture2D texture, Color tint, float fill)
     {
         if (fill <= 0f)
@@ -175,15 +177,16 @@ internal sealed unsafe class UiRenderer : IDisposable
         var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
         var steps = Math.Max(2, (int)MathF.Ceiling(RadialSteps * fill));
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = EdgePoint(r, 0f);
         for (var i = 1; i <= steps; i++)
         {
             var next = EdgePoint(r, fill * i / steps);
             Vertex(r, centre);
-            Vertex(r, previous);
             Vertex(r, next);
+            Vertex(r, previous);
+            Vertex(r, previous);
             previous = next;
         }
 

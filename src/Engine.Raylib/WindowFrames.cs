@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Raylib_cs;
@@ -6,7 +5,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>The open window's part of the frame loop: mouse and keys in, the scene and the UI drawn, frames saved and
+/// <summary>The open window's part of the frame loop: mouse, keys and gamepad in, the scene and the UI drawn, frames saved and
 /// presented.</summary>
 internal sealed class WindowFrames(Font font, RaylibAudioBackend? audio, float maxFrameSeconds) : IFrameHost, IDisposable
 {
@@ -19,14 +18,7 @@ internal sealed class WindowFrames(Font font, RaylibAudioBackend? audio, float m
     public void ReadInput(World world)
     {
         world.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
-        var input = world.Input;
-        foreach (var (key, raylibKey) in KeyMap.All)
-        {
-            input.SetKey(key, RL.IsKeyDown(raylibKey));
-        }
-
-        var mouse = RL.GetMousePosition();
-        input.SetPointer(new Vector2(mouse.X, world.Screen.Height - mouse.Y), RL.IsMouseButtonDown(MouseButton.Left));
+        DesktopInput.Read(world);
     }
 
     public float NextFrameSeconds() => Math.Min(RL.GetFrameTime(), maxFrameSeconds);

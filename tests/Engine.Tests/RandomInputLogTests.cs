@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Logging;
@@ -61,6 +62,29 @@ public sealed class RandomInputLogTests
 
         Assert.Equal(0f, input.GetAxis("Sideways"));
         Assert.Equal(["Unknown input axis: Sideways"], t.Log.Errors);
+    }
+
+    [Fact]
+    public void The_right_mouse_button_and_pad_buttons_go_down_once_and_a_lost_pad_releases_everything()
+    {
+        var input = new TestWorld().World.Input;
+        input.BeginFrame();
+        input.SetSecondary(true);
+        input.SetPad(true, new Vector2(2f, -0.5f));
+        input.SetPadButton(PadButton.FaceDown, true);
+        Assert.True(input.SecondaryWentDown);
+        Assert.True(input.WentDown(PadButton.FaceDown));
+        Assert.Equal(new Vector2(1f, -0.5f), input.LeftStick);
+
+        input.BeginFrame();
+        Assert.True(input.IsHeld(PadButton.FaceDown));
+        Assert.False(input.WentDown(PadButton.FaceDown));
+        Assert.False(input.SecondaryWentDown);
+        input.SetPad(false, Vector2.One);
+        input.SetPadButton(PadButton.FaceUp, true);
+        Assert.True(input.WentUp(PadButton.FaceDown));
+        Assert.False(input.IsHeld(PadButton.FaceUp));
+        Assert.Equal(Vector2.Zero, input.LeftStick);
     }
 
     [Fact]

@@ -104,4 +104,19 @@ internal static class Palette
     public static readonly Rgba BarFill = Rgba.FromHex(0x8EE06A);
     public static readonly Rgba BackdropSkyTop = Rgba.FromHex(0x6EC6F5);
     public static readonly Rgba BackdropSkyBottom = Rgba.FromHex(0xFFE3B0);
+
+    // The match controls: a red catch button, a blue view switch with a red badge, a violet way back from a prop, and the
+    // joystick's dusky pad with a pale knob.
+    public static readonly Rgba Catch = Rgba.FromHex(0xF0524F);
+    public static readonly Rgba CatchEdge = Rgba.FromHex(0xB8323A);
+    public static readonly Rgba View = Rgba.FromHex(0x4A8DF0);
+    public static readonly Rgba ViewEdge = Rgba.FromHex(0x2C62B8);
+    public static readonly Rgba Iris = Rgba.FromHex(0x2F6FD6);
+    public static readonly Rgba Unmorph = Rgba.FromHex(0x9C6FE4);
+    public static readonly Rgba UnmorphEdge = Rgba.FromHex(0x6E47B0);
+    public static readonly Rgba CountBadge = Rgba.FromHex(0xF2413B);
+    public static readonly Rgba KeyCap = new(30, 24, 20, 200);
+    public static readonly Rgba Pad = Rgba.FromHex(0x141828);
+    public static readonly Rgba KnobShade = Rgba.FromHex(0xC9D3E6);
+    public static readonly Rgba KnobRim = Rgba.FromHex(0x8A96AE);
 }

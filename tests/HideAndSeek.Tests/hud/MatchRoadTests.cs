@@ -23,12 +23,6 @@ public sealed class MatchRoadTests
     {
         var t = GameTestWorld.Game(new GameOptions { Headless = true, Ads = AdsMode.Complete, Seed = 3, DataDir = GameProcess.NewTempFolder() });
         var world = t.World;
-        // The on-screen controls are not part of this road; a stand-in is enough for the loading flow to open them.
-        if (!world.Assets.Contains(UIManagerKeys.Of(UIPanel.UIOperate)))
-        {
-            world.Assets.Register(UIManagerKeys.Of(UIPanel.UIOperate), () => StandInPanel.Template(nameof(UIPanel.UIOperate)));
-        }
-
         var entered = 0;
         var hunters = 0;
         t.StepUntil(() => Visible(UIPanel.UIMain) && !Visible(UIPanel.UILoad), 15, "the menu");

@@ -16,5 +16,6 @@ internal static class UiContent
         assets.Register(UIManagerKeys.Of(UIPanel.UIGamePattern), GamePatternPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIMatch), MatchPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIGameInfo), GameInfoPanel.Build);
+        assets.Register(UIManagerKeys.Of(UIPanel.UIOperate), OperatePanel.Build);
     }
 }

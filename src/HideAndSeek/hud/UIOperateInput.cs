@@ -1,0 +1,164 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using HideAndSeek.UIFramework;
+
+namespace HideAndSeek.Hud;
+
+/// <summary>
+/// Plays the touch controls from the keyboard, the right mouse button and a gamepad, through the same calls a finger
+/// makes: the steering keys and the left stick press the joystick pad and drag its knob, the other keys press and release
+/// the visible buttons (a hidden button cannot be pressed by a key either). Sits on the controls panel beside
+/// <see cref="UIOperateView"/>; while a finger holds the joystick the keys leave it alone.
+/// </summary>
+public sealed class UIOperateInput : Behaviour
+{
+    /// <summary>The key names shown on the key caps (the window host shows them).</summary>
+    public const string MoveKeys = "WASD";
+    public const string JumpKey = "Space";
+    public const string AttackKey = "F";
+    public const string RotateKey = "E";
+    public const string CancelKey = "Q";
+    public const string ViewKey = "V";
+
+    /// <summary>Stick deflection below this steers nothing.</summary>
+    private const float DeadZone = 0.2f;
+
+    private const float FullOffset = 100f;
+
+    private readonly PointerEventData _press = new();
+    private UiButton?[] _heldButtons = [];
+    private UIOperateView? _view;
+    private bool _steering;
+
+    private enum Control
+    {
+        Jump,
+        Attack,
+        Rotate,
+        Cancel,
+        View,
+        Prop1,
+        Prop2,
+        Prop3,
+        Prop4,
+    }
+
+    protected override void OnCreate()
+    {
+        _view = Owner.GetComponent<UIOperateView>();
+        _heldButtons = new UiButton?[Enum.GetValues<Control>().Length];
+        ShowKeyCaps(Owner, World.Input.HasKeyboard);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_view is null)
+        {
+            return;
+        }
+
+        var input = World.Input;
+        Steer(input);
+        Hold(Control.Jump, _view.JumpButton, input, Key.Space, PadButton.FaceDown);
+        Hold(Control.Attack, _view.AttackButton, input, Key.F, PadButton.FaceLeft, input.SecondaryHeld, input.SecondaryWentDown);
+        Hold(Control.Rotate, _view.RotateButton, input, Key.E, PadButton.LeftShoulder);
+        Hold(Control.Cancel, _view.CancelButton, input, Key.Q, PadButton.FaceRight);
+        var view = _view.ViewButton is { Owner.ActiveInHierarchy: true } ? _view.ViewButton : _view.ViewBackButton;
+        Hold(Control.View, view, input, Key.V, PadButton.RightShoulder);
+        Hold(Control.Prop1, _view.PropButton(0), input, Key.Digit1, PadButton.FaceUp);
+        Hold(Control.Prop2, _view.PropButton(1), input, Key.Digit2);
+        Hold(Control.Prop3, _view.PropButton(2), input, Key.Digit3);
+        Hold(Control.Prop4, _view.PropButton(3), input, Key.Digit4);
+    }
+
+    /// <summary>The steering direction of the keys (normalised, so a diagonal is as fast as a straight line) or of the
+    /// stick beyond its dead zone; zero when neither steers.</summary>
+    private static Vector2 Direction(InputState input)
+    {
+        var keys = new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
+        if (keys != Vector2.Zero)
+        {
+            return Vector2.Normalize(keys);
+        }
+
+        var stick = input.LeftStick;
+        var length = stick.Length();
+        return length < DeadZone ? Vector2.Zero : stick / MathF.Max(1f, length);
+    }
+
+    private void Steer(InputState input)
+    {
+        var direction = Direction(input);
+        if (!_steering)
+        {
+            if (direction == Vector2.Zero || _view!.IsTouch || _view.Pad is not { } pad)
+            {
+                return;
+            }
+
+            // The pad is pressed where it rests, so it stays in place and the knob shows the steering.
+            _steering = true;
+            _view.Press(pad.ScreenCenter, null);
+        }
+
+        if (direction == Vector2.Zero)
+        {
+            _steering = false;
+            _view!.Release();
+            return;
+        }
+
+        var centre = _view!.Pad is { } held ? new Vector2(held.Owner.Position.X, held.Owner.Position.Y) : Vector2.Zero;
+        _view.DragTo(centre + (direction * FullOffset), null);
+    }
+
+    /// <summary>A key (or pad button, or mouse button) on a visible button presses it like a finger: the click comes as
+    /// the key goes down (so a jump is not late), the pressed look stays while it is held, and the press is lifted when
+    /// the key is released or the button hides or gives way to another (a view switch turning into its way back).</summary>
+    private void Hold(Control control, UiButton? button, InputState input, Key key, PadButton? padButton = null,
+        bool otherHeld = false, bool otherWentDown = false)
+    {
+        var held = input.IsHeld(key) || otherHeld || (padButton is { } p && input.IsHeld(p));
+        var wentDown = input.WentDown(key) || otherWentDown || (padButton is { } q && input.WentDown(q));
+        var pressed = _heldButtons[(int)control];
+        if (pressed is not null && (!held || !pressed.Owner.ActiveInHierarchy || !ReferenceEquals(pressed, button)))
+        {
+            _heldButtons[(int)control] = null;
+            Lift(pressed);
+        }
+
+        if (!wentDown || button is null || !button.Owner.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        _heldButtons[(int)control] = button;
+        button.OnPointerDown(_press);
+        button.Owner.GetComponent<OnButtonPressed>()?.OnPointerDown(_press);
+        button.OnPointerClick(_press);
+    }
+
+    private void Lift(UiButton button)
+    {
+        button.OnPointerUp(_press);
+        button.Owner.GetComponent<OnButtonPressed>()?.OnPointerUp(_press);
+    }
+
+    private static void ShowKeyCaps(SceneObject obj, bool show)
+    {
+        for (var i = 0; i < obj.ChildCount; i++)
+        {
+            var child = obj.GetChild(i);
+            if (child.Name == UIOperatePaths.KeyCap)
+            {
+                child.SetActive(show);
+            }
+            else
+            {
+                ShowKeyCaps(child, show);
+            }
+        }
+    }
+}
