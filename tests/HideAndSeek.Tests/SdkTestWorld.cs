@@ -12,7 +12,8 @@ internal sealed class SdkTestWorld
     public const string AdsClass = "com.trelvo.kalvosdk.KalvoSdkUtils";
     public const string CommonClass = "com.trelvo.common.CommonSdk";
 
-    public SdkTestWorld()
+    /// <param name="scene">More of the test scene, built with the SDK's objects.</param>
+    public SdkTestWorld(Action? scene = null)
     {
         T = new GameTestWorld();
         T.World.Java.Register(AdsClass, Ads);
@@ -21,6 +22,7 @@ internal sealed class SdkTestWorld
         {
             new SceneObject("kalvoSdkCallback").AddComponent<kalvoSdkCallback>();
             new SceneObject("timer").AddComponent<InterstitialTimer>();
+            scene?.Invoke();
         });
         AndroidSDKManager.Init();
     }

@@ -16,6 +16,9 @@ internal static class UiContent
         assets.Register(UIManagerKeys.Of(UIPanel.UIShop), ShopPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIVictory), ResultPanel.BuildVictory);
         assets.Register(UIManagerKeys.Of(UIPanel.UIFail), ResultPanel.BuildFail);
+        assets.Register(UIManagerKeys.Of(UIPanel.UIGamePattern), GamePatternPanel.Build);
+        assets.Register(UIManagerKeys.Of(UIPanel.UIMatch), MatchPanel.Build);
+        assets.Register(UIManagerKeys.Of(UIPanel.UIGameInfo), GameInfoPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIOperate), OperatePanel.Build);
     }
 }

@@ -1,0 +1,36 @@
+using System.Globalization;
+using Engine.UI;
+
+namespace HideAndSeek.Hud;
+
+/// <summary>
+/// A label showing a prefix and a running clock in whole seconds (nearest whole number, halves going up). The text is
+/// only rebuilt when the whole number changes, so a clock ticking every frame builds one string a second.
+/// </summary>
+internal sealed class SecondsLabel(UiText? label, string prefix)
+{
+    private int shown = int.MinValue;
+
+    /// <summary>Shows <paramref name="seconds"/> (0 or more) in whole seconds.</summary>
+    public void Set(float seconds)
+    {
+        var whole = (int)MathF.Floor(seconds + 0.5f);
+        if (whole == shown || label is null)
+        {
+            return;
+        }
+
+        shown = whole;
+        label.Text = prefix + whole.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Writes a text of its own; the next <see cref="Set"/> writes again.</summary>
+    public void Write(string text)
+    {
+        shown = int.MinValue;
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

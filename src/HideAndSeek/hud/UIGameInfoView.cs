@@ -1,0 +1,322 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using HideAndSeek.Core;
+using HideAndSeek.Gameplay;
+using HideAndSeek.Meta;
+using HideAndSeek.Services;
+using HideAndSeek.UIFramework;
+
+namespace HideAndSeek.Hud;
+
+/// <summary>
+/// The match HUD, which is also the match's clock and referee: a 10 s hide phase, then a 90 s search. It counts the
+/// disguisers still free, shows the morph countdown while the player is a prop and ends the match: when the search
+/// clock runs out a disguiser wins and a hunter loses; a hunter who catches all six wins. It learns what happens only
+/// from the message bus. A hunter player is blindfolded during the hide phase.
+/// </summary>
+public sealed class UIGameInfoView : UIBase
+{
+    private const string HidePrefix = "躲藏还剩余";
+
+    private UiButton? m_ReturnBtn;
+    private SceneObject? m_GatherObj;
+    private SceneObject? m_ShapeshiftingObj;
+    private SceneObject? m_HideObj;
+    private UiText? m_ArrestTimeTxt;
+    private float arrestTime;
+    private readonly float arrestFixationTime = 90;
+    private UiText? m_ShrikerCountTxt;
+    private float shrikerCount;
+    private readonly float shrikerFixationCount = 6;
+    private UiText? m_GatherPropsTxt;
+    private float gatherProps;
+    private readonly float gatherFixationProps = 4;
+    private UiText? m_ShapeshiftingTimeTxt;
+    private float shapeshiftingTime;
+    private float shapeshiftingFixationTime;
+    private UiText? m_HideTxt;
+    private float hideTime;
+    private readonly float hideFixationTime = 10;
+    private bool isGame;
+    private bool isHideTime;
+    private bool isArrestTime;
+    private bool isVariant;
+    private GamePattern pattern = GamePattern.Captors;
+    private bool isEndGame;
+    private bool isFake30;
+    private bool isFake60;
+    private bool isFake90;
+    private readonly UILayer LayerType = UILayer.Normal;
+
+    private SecondsLabel hideLabel = new(null, HidePrefix);
+    private SecondsLabel arrestLabel = new(null, "");
+    private SecondsLabel shapeshiftingLabel = new(null, "");
+    private HunterBlindfold blindfold = new(null, null);
+
+    public override UILayer Ref() => LayerType;
+
+    public override void Init()
+    {
+        m_ReturnBtn = Bind<UiButton>(UIGameInfoPaths.ReturnBtn);
+        m_GatherObj = Bind(UIGameInfoPaths.GatherPanel);
+        m_ShapeshiftingObj = Bind(UIGameInfoPaths.ShapeshiftingPanel);
+        m_HideObj = Bind(UIGameInfoPaths.HidePanel);
+        m_ArrestTimeTxt = Bind<UiText>(UIGameInfoPaths.ArrestTime);
+        m_ShrikerCountTxt = Bind<UiText>(UIGameInfoPaths.ShrikerCountTxt);
+        m_GatherPropsTxt = Bind<UiText>(UIGameInfoPaths.GatherPropsTxt);
+        m_ShapeshiftingTimeTxt = Bind<UiText>(UIGameInfoPaths.ShapeshiftingTime);
+        m_HideTxt = Bind<UiText>(UIGameInfoPaths.HideTxt);
+        hideLabel = new SecondsLabel(m_HideTxt, HidePrefix);
+        arrestLabel = new SecondsLabel(m_ArrestTimeTxt, "");
+        shapeshiftingLabel = new SecondsLabel(m_ShapeshiftingTimeTxt, "");
+        blindfold = new HunterBlindfold(Bind(UIGameInfoPaths.Blindfold), Bind<UiText>(UIGameInfoPaths.BlindfoldTime));
+        m_ReturnBtn?.OnClick.AddListener(ReturnMain);
+        RegisterMsg();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        pattern = GameController.Instance.M_GamePattern;
+        m_GatherObj?.SetActive(false);
+        m_ShapeshiftingObj?.SetActive(false);
+        m_HideObj?.SetActive(true);
+        if (pattern == GamePattern.Shriker)
+        {
+            shapeshiftingFixationTime = PlayerDataManager.Instance.GetMorphPorpTime();
+            isFake30 = true;
+            isFake60 = true;
+            isFake90 = true;
+            blindfold.Lift();
+        }
+        else
+        {
+            blindfold.Put(hideFixationTime);
+        }
+
+        isEndGame = false;
+        GameReset();
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        var bus = MessageManage.Instance;
+        bus.Remove(MessageEnum.ShrikerArrest, ShrikerArrest);
+        bus.Remove(MessageEnum.GatherProps, GetGatherProps);
+        bus.Remove(MessageEnum.EnterGame, StarGame);
+        bus.Remove(MessageEnum.PropTime, PropTime);
+        bus.Remove(MessageEnum.ClosePropTime, ClosePropTime);
+        bus.Remove(MessageEnum.GameEnd, GameEnd);
+    }
+
+    private void RegisterMsg()
+    {
+        var bus = MessageManage.Instance;
+        bus.Logon(MessageEnum.ShrikerArrest, ShrikerArrest);
+        bus.Logon(MessageEnum.GatherProps, GetGatherProps);
+        bus.Logon(MessageEnum.EnterGame, StarGame);
+        bus.Logon(MessageEnum.PropTime, PropTime);
+        bus.Logon(MessageEnum.ClosePropTime, ClosePropTime);
+        bus.Logon(MessageEnum.GameEnd, GameEnd);
+    }
+
+    private void GameReset()
+    {
+        gatherProps = 0;
+        isGame = false;
+        isHideTime = false;
+        isArrestTime = false;
+        isVariant = false;
+        hideTime = hideFixationTime;
+        arrestTime = arrestFixationTime;
+        shrikerCount = shrikerFixationCount;
+        hideLabel.Write(HidePrefix + General(hideFixationTime));
+        arrestLabel.Write(General(arrestTime));
+        WriteGatherProps();
+        WriteShrikerCount();
+    }
+
+    private void StarGame() => isGame = true;
+
+    private void GameEnd() => isEndGame = true;
+
+    protected override void OnUpdate()
+    {
+        if (isEndGame)
+        {
+            return;
+        }
+
+        var dt = World.Clock.DeltaSeconds;
+        if (isVariant)
+        {
+            shapeshiftingTime -= dt;
+            if (shapeshiftingTime <= 0)
+            {
+                shapeshiftingTime = 0;
+                isVariant = false;
+                m_ShapeshiftingObj?.SetActive(false);
+            }
+
+            shapeshiftingLabel.Set(shapeshiftingTime);
+        }
+
+        if (!isGame)
+        {
+            return;
+        }
+
+        if (!isHideTime)
+        {
+            HidePhase(dt);
+            return;
+        }
+
+        if (!isArrestTime)
+        {
+            ArrestPhase(dt);
+        }
+    }
+
+    private void HidePhase(float dt)
+    {
+        hideTime -= dt;
+        if (hideTime <= 0)
+        {
+            hideTime = 0;
+            m_HideObj?.SetActive(false);
+            blindfold.Lift();
+            isHideTime = true;
+            MessageManage.Instance.Send(MessageEnum.CaptorsAction);
+            MessageManage.Instance.Send(MessageEnum.StartAction);
+        }
+
+        hideLabel.Set(hideTime);
+        blindfold.Count(hideTime);
+    }
+
+    private void ArrestPhase(float dt)
+    {
+        arrestTime -= dt;
+        if (pattern == GamePattern.Shriker)
+        {
+            ReportHiddenTime(arrestFixationTime - arrestTime);
+        }
+
+        if (arrestTime <= 0)
+        {
+            isArrestTime = true;
+            arrestTime = 0;
+            UIManager.Instance.UIOpenPanel(pattern == GamePattern.Shriker ? UIPanel.UIVictory : UIPanel.UIFail);
+        }
+
+        arrestLabel.Set(arrestTime);
+    }
+
+    // At most one event a frame, the earliest still due first.
+    private void ReportHiddenTime(float elapsed)
+    {
+        if (elapsed >= 30 && isFake30)
+        {
+            Reports.Send(BuryingPoint.fake_30s, "伪装者30秒没被发现");
+            isFake30 = false;
+        }
+        else if (elapsed >= 60 && isFake60)
+        {
+            Reports.Send(BuryingPoint.fake_60s, "伪装者60秒没被发现");
+            isFake60 = false;
+        }
+        else if (elapsed >= 90 && isFake90)
+        {
+            Reports.Send(BuryingPoint.fake_90s, "伪装者90秒没被发现");
+            isFake90 = false;
+        }
+    }
+
+    private void ShrikerArrest()
+    {
+        shrikerCount -= 1;
+        WriteShrikerCount();
+        if (pattern != GamePattern.Captors)
+        {
+            return;
+        }
+
+        switch (shrikerCount)
+        {
+            case 5: Reports.Send(BuryingPoint.pursuer_kill1, "抓捕者击杀人数1"); break;
+            case 4: Reports.Send(BuryingPoint.pursuer_kill2, "抓捕者击杀人数2"); break;
+            case 3: Reports.Send(BuryingPoint.pursuer_kill3, "抓捕者击杀人数3"); break;
+            case 2: Reports.Send(BuryingPoint.pursuer_kill4, "抓捕者击杀人数4"); break;
+            case 1: Reports.Send(BuryingPoint.pursuer_kill5, "抓捕者击杀人数5"); break;
+            case 0: Reports.Send(BuryingPoint.pursuer_kill6, "抓捕者击杀人数6"); break;
+            default: break;
+        }
+
+        if (shrikerCount <= 0)
+        {
+            UIManager.Instance.UIOpenPanel(UIPanel.UIVictory);
+        }
+    }
+
+    private void PropTime()
+    {
+        isVariant = true;
+        m_ShapeshiftingObj?.SetActive(true);
+        shapeshiftingTime = shapeshiftingFixationTime;
+    }
+
+    private void ClosePropTime()
+    {
+        isVariant = false;
+        m_ShapeshiftingObj?.SetActive(false);
+    }
+
+    private void GetGatherProps()
+    {
+        gatherProps += 1;
+        WriteGatherProps();
+        if (gatherProps >= gatherFixationProps)
+        {
+            gatherProps -= gatherFixationProps;
+            isVariant = true;
+            shapeshiftingTime = shapeshiftingFixationTime;
+            m_ShapeshiftingObj?.SetActive(true);
+            shapeshiftingLabel.Set(shapeshiftingTime);
+            m_GatherObj?.SetActive(false);
+        }
+    }
+
+    private void ReturnMain()
+    {
+        UILoadManager.Instance.GameReturn();
+        if (pattern == GamePattern.Shriker)
+        {
+            Reports.Send(BuryingPoint.faker_exit, "伪装者中途退出");
+        }
+        else if (pattern == GamePattern.Captors)
+        {
+            Reports.Send(BuryingPoint.pursuer_exit, "抓捕者中途退出");
+        }
+    }
+
+    private void WriteGatherProps()
+    {
+        if (m_GatherPropsTxt is not null)
+        {
+            m_GatherPropsTxt.Text = "收集" + General(gatherProps) + "/" + General(gatherFixationProps);
+        }
+    }
+
+    private void WriteShrikerCount()
+    {
+        if (m_ShrikerCountTxt is not null)
+        {
+            m_ShrikerCountTxt.Text = "躲藏者" + General(shrikerCount) + "/" + General(shrikerFixationCount);
+        }
+    }
+
+    private static string General(float value) => value.ToString(CultureInfo.InvariantCulture);
+}
