@@ -30,6 +30,7 @@ internal static class DesktopInput
 
         var mouse = RL.GetMousePosition();
         input.SetPointer(new Vector2(mouse.X, world.Screen.Height - mouse.Y), RL.IsMouseButtonDown(MouseButton.Left));
+        input.SetScrollWheel(RL.GetMouseWheelMove());
         input.SetSecondary(RL.IsMouseButtonDown(MouseButton.Right));
 
         var connected = RL.IsGamepadAvailable(Pad);

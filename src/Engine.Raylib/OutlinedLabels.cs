@@ -28,6 +28,10 @@ internal sealed unsafe class OutlinedLabels : IDisposable
 
     public OutlinedLabels(Font font) => _font = font;
 
+    /// <summary>The screen clip in force while labels are drawn, if any; it is lifted while a label is drawn into its
+    /// texture, whose pixels it would otherwise cut.</summary>
+    public Rectangle? Clip { get; set; }
+
     /// <summary>What one outlined label looks like: its lines (by layout revision), size and colours.</summary>
     /// <remarks>Colours are kept as <see cref="Rgba"/>, whose equality does not box (raylib's colour has none of its own).</remarks>
     public readonly record struct Look(int Revision, float Pixels, float Spacing, float LineHeight, int Column, Rgba Fill, Rgba Outline,
@@ -112,6 +116,11 @@ internal sealed unsafe class OutlinedLabels : IDisposable
         }
 
         entry.Look = look;
+        if (Clip is not null)
+        {
+            RL.EndScissorMode();
+        }
+
         RL.BeginTextureMode(entry.Texture);
         RL.ClearBackground(new Color(0, 0, 0, 0));
         // Colour blends as usual while alpha accumulates, which leaves premultiplied colour in the texture.
@@ -148,6 +157,11 @@ internal sealed unsafe class OutlinedLabels : IDisposable
 
         RL.EndBlendMode();
         RL.EndTextureMode();
+        if (Clip is { } clip)
+        {
+            UiRenderer.BeginScissor(clip);
+        }
+
         return entry;
     }
 

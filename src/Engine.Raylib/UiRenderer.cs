@@ -11,17 +11,21 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the world's canvases over the 3D scene: every active element in hierarchy order (later on top), images as
 /// rounded rectangles or pictures with fills, labels with shadow and outline in the merged UI font. Pressed buttons are
-/// drawn darker. Pictures are uploaded once and kept.
+/// drawn darker. Children of a clipping element are cut to its rectangle (nested clips intersect). Pictures are uploaded
+/// once and kept.
 /// </summary>
 internal sealed unsafe class UiRenderer : IDisposable
 {
     private const float PressedShade = 0.82f;
     private const int RadialSteps = 48;
+    private const int MaxClipDepth = 8;
 
     private readonly Dictionary<Picture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     // Weak keys: a label destroyed with its scene takes its cached layout with it.
     private readonly ConditionalWeakTable<UiText, TextLayout> _layouts = [];
     private readonly Font _font;
+    private readonly Rectangle[] _clips = new Rectangle[MaxClipDepth];
+    private int _clipDepth;
     private readonly OutlinedLabels _outlined;
     private Texture2D _white;
     private int _screenHeight;
@@ -86,11 +90,59 @@ internal sealed unsafe class UiRenderer : IDisposable
             }
         }
 
+        var clipped = obj.GetComponent<UiClip>() is not null && obj.GetComponent<UiRect>() is { } clipRect && PushClip(clipRect);
         for (var i = 0; i < obj.ChildCount; i++)
         {
             DrawTree(obj.GetChild(i));
         }
+
+        if (clipped)
+        {
+            PopClip();
+        }
     }
+
+    private bool PushClip(UiRect rect)
+    {
+        if (_clipDepth == MaxClipDepth)
+        {
+            return false;
+        }
+
+        var r = ScreenBox.Of(rect, _screenHeight).AxisRect;
+        if (_clipDepth > 0)
+        {
+            var outer = _clips[_clipDepth - 1];
+            var x0 = MathF.Max(r.X, outer.X);
+            var y0 = MathF.Max(r.Y, outer.Y);
+            var x1 = MathF.Min(r.X + r.Width, outer.X + outer.Width);
+            var y1 = MathF.Min(r.Y + r.Height, outer.Y + outer.Height);
+            r = new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+        }
+
+        _clips[_clipDepth++] = r;
+        _outlined.Clip = r;
+        BeginScissor(r);
+        return true;
+    }
+
+    private void PopClip()
+    {
+        _clipDepth--;
+        if (_clipDepth > 0)
+        {
+            _outlined.Clip = _clips[_clipDepth - 1];
+            BeginScissor(_clips[_clipDepth - 1]);
+        }
+        else
+        {
+            _outlined.Clip = null;
+            RL.EndScissorMode();
+        }
+    }
+
+    internal static void BeginScissor(Rectangle r) =>
+        RL.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
     private void DrawImage(SceneObject obj, UiRect rect, UiImage image)
     {

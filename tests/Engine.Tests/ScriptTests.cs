@@ -109,6 +109,19 @@ public sealed class ScriptTests
         Assert.False(samples[release + 2].Held);
     }
 
+    [Fact]
+    public void A_screenshot_shows_the_frame_before_the_next_step_presses()
+    {
+        var t = new TestWorld();
+        var steps = AutomationScript.Parse(["screenshot a.png", "click Pad"], out _)!;
+        var driver = new ScriptDriver(steps, new FixedPoint(new Vector2(100, 200)));
+        t.World.Input.BeginFrame();
+        HostLoop.BeforeStep(t.World, new HostRunOptions { Script = driver });
+
+        Assert.Equal("a.png", driver.PendingScreenshot);
+        Assert.False(t.World.Input.PointerHeld);
+    }
+
     private sealed class NoElements : IUiTargetResolver
     {
         public bool TryResolve(string path, out Vector2 screenPoint, out string error)

@@ -61,7 +61,14 @@ public sealed class ScriptDriver
                 _released = false;
                 if (!Begin(world, _current))
                 {
+                    var shot = _current is ScreenshotStep;
                     _current = null;
+                    // The picture shows the frame as the earlier steps left it: the next step starts a frame later.
+                    if (shot)
+                    {
+                        return;
+                    }
+
                     continue;
                 }
             }

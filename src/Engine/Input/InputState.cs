@@ -32,6 +32,9 @@ public sealed class InputState
 
     private bool _pointerHeldBefore;
 
+    /// <summary>Notches the scroll wheel turned this frame, positive away from the player; 0 after <see cref="BeginFrame"/>.</summary>
+    public float ScrollWheel { get; private set; }
+
     /// <summary>The right mouse button.</summary>
     public bool SecondaryHeld { get; private set; }
 
@@ -54,8 +57,12 @@ public sealed class InputState
         Array.Copy(_held, _heldBefore, KeyCount);
         Array.Copy(_padHeld, _padHeldBefore, PadButtonCount);
         _pointerHeldBefore = PointerHeld;
+        ScrollWheel = 0f;
         _secondaryHeldBefore = SecondaryHeld;
     }
+
+    /// <summary>Reports the scroll wheel's turn in the current frame.</summary>
+    public void SetScrollWheel(float notches) => ScrollWheel = notches;
 
     /// <summary>Reports the pointer of the current frame.</summary>
     public void SetPointer(Vector2 screenPosition, bool held)

@@ -14,6 +14,9 @@ public sealed class PointerEventData
 
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>Notches the wheel turned this frame, positive away from the player.</summary>
+    public float ScrollDelta { get; internal set; }
+
     public Camera? PressEventCamera { get; internal set; }
 
     /// <summary>The object that received the pointer-down.</summary>

@@ -8,10 +8,15 @@ namespace Engine.UI;
 /// Lays out the world's canvases and routes the pointer to them once per frame, just before the frame callbacks.
 /// A press goes to the topmost raycast-target graphic under the pointer and from there up the hierarchy to the first
 /// object that handles it: pointer-down (or click) handlers take the press and later its release, drag handlers the moves,
-/// and a release over the same click handler clicks it.
+/// and a release over the same click handler clicks it, unless the press became a drag. The wheel goes to the scroll
+/// handler under the pointer.
 /// </summary>
 public sealed class UiSystem
 {
+    /// <summary>Screen pixels the pointer may move while pressed before a drag handler takes over and the press no longer
+    /// clicks.</summary>
+    public const float DragThresholdPixels = 10f;
+
     private readonly List<UiCanvas> _canvases = [];
     private readonly PointerEventData _event = new();
     private readonly World _world;
@@ -85,7 +90,9 @@ public sealed class UiSystem
             }
 
             child.GetComponent<UiRect>()?.Layout();
+            child.GetComponent<UiVerticalLayout>()?.Arrange();
             Layout(child);
+            child.GetComponent<UiScrollRect>()?.Clamp();
         }
     }
 
@@ -100,6 +107,11 @@ public sealed class UiSystem
         if (graphic is { RaycastTarget: true } && obj.GetComponent<UiRect>() is { } rect && rect.Contains(point))
         {
             hit = obj;
+        }
+
+        if (obj.GetComponent<UiClip>() is not null && obj.GetComponent<UiRect>() is { } clip && !clip.Contains(point))
+        {
+            return;
         }
 
         for (var i = 0; i < obj.ChildCount; i++)
@@ -128,9 +140,22 @@ public sealed class UiSystem
         }
         else if (input.PointerHeld && _dragTarget is not null && position != _lastPointer)
         {
+            if (_clickTarget is not null && !ReferenceEquals(_clickTarget, _dragTarget)
+                && Vector2.Distance(position, _event.PressPosition) > DragThresholdPixels)
+            {
+                _clickTarget = null;
+            }
+
             _event.Delta = position - _lastPointer;
             _lastPointer = position;
             Send<IDragHandler>(_dragTarget, static (h, e) => h.OnDrag(e));
+        }
+
+        if (input.ScrollWheel != 0f)
+        {
+            _event.ScrollDelta = input.ScrollWheel;
+            Send<IScrollHandler>(FirstHandling<IScrollHandler>(HitTest(position)), static (h, e) => h.OnScroll(e));
+            _event.ScrollDelta = 0f;
         }
 
         if (input.PointerWentUp && _pressed is not null)

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
+using HideAndSeek.UIFramework;
 using Xunit;
 
 namespace HideAndSeek.Tests.Gameplay;
@@ -55,8 +56,12 @@ public sealed class MatchTests
 
         Assert.True(player.Position.Z < hidden.Z - 1f || !player.ActiveSelf, $"{hidden} → {player.Position}");
         Assert.InRange(player.Position.Y, -0.05f, 0.05f);
-        // A disguiser may be caught within the search time; the failure screen comes with the result screens.
-        Assert.All(t.Log.Errors, e => Assert.Contains("UIFail", e));
+        // A disguiser may be caught within the search time: the failure screen then opens, here without a UI root or SDK
+        // to show it on; nothing else may fail.
+        if (UIManager.Instance.OpenPanel(UIPanel.UIFail) is null)
+        {
+            Assert.Empty(t.Log.Errors);
+        }
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
+using HideAndSeek.Meta;
+using HideAndSeek.UIFramework;
 using Xunit;
 
 namespace HideAndSeek.Tests.Gameplay;
@@ -199,11 +201,13 @@ public sealed class PlayerMorphTests
         Assert.False(rig.Character.ActiveSelf);
         Assert.True(death.ActiveInHierarchy);
         Assert.Same(rig.Character.Parent, death.Parent);
-        Assert.Contains("There is no such prefab : UIFail", rig.T.Log.Errors);
+        // The failure screen is shown and pays its base reward.
+        Assert.True(UIManager.Instance.OpenPanel(UIPanel.UIFail)?.Owner.ActiveSelf);
+        Assert.Equal("30", PlayerDataManager.Instance.GetMoney());
 
         rig.Player.Hint();
         rig.Step(120);
         Assert.False(death.IsAlive());
-        Assert.Single(rig.T.Log.Errors, e => e == "There is no such prefab : UIFail");
+        Assert.Equal("30", PlayerDataManager.Instance.GetMoney());
     }
 }

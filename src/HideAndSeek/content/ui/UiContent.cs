@@ -13,6 +13,9 @@ internal static class UiContent
         assets.Register(UIManagerKeys.Of(UIPanel.UIHint), HintPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIMain), MainMenuPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIMainPanel), MainBackdropPanel.Build);
+        assets.Register(UIManagerKeys.Of(UIPanel.UIShop), ShopPanel.Build);
+        assets.Register(UIManagerKeys.Of(UIPanel.UIVictory), ResultPanel.BuildVictory);
+        assets.Register(UIManagerKeys.Of(UIPanel.UIFail), ResultPanel.BuildFail);
         assets.Register(UIManagerKeys.Of(UIPanel.UIGamePattern), GamePatternPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIMatch), MatchPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIGameInfo), GameInfoPanel.Build);
