@@ -1,7 +1,7 @@
 using HideAndSeek.Bench;
 
 // Small timing harness for the hot paths; run with: dotnet run -c Release --project bench/HideAndSeek.Bench
-// [frame|player|path|match [N]|render [level|menu]|export DIR]; render opens a window (run it under xvfb-run)
+// [frame|player|path|match [N]|render [level|menu|match]|export DIR]; render opens a window (run it under xvfb-run)
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "frame")
 {

@@ -1,3 +1,4 @@
+using Engine.Automation;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Raylib;
@@ -8,8 +9,9 @@ namespace HideAndSeek.Bench;
 
 /// <summary>
 /// Frame time of the game's screens at 540 × 960, uncapped and without MSAA, each against an empty frame of the same
-/// window and world (<see cref="FrameProbe"/>): the level with its cast standing at their points, and the main menu
-/// as a player sees it (the level under the orbiting camera, with the menu panels). Rounds of the screen alternate
+/// window and world (<see cref="FrameProbe"/>): the level with its cast standing at their points, the main menu as a
+/// player sees it (the level under the orbiting camera, with the menu panels), and a disguiser match as the player
+/// sees it (the level, the seven characters, the HUD and the on-screen controls) in its hide phase. Rounds of the screen alternate
 /// with rounds of the empty frame and each screen round's median is divided by the empty median next to it, so a
 /// change in the machine's load hits both sides of a ratio alike. Needs a display.
 /// </summary>
@@ -20,7 +22,8 @@ internal static class RenderBench
         RenderCase[] cases =
         [
             new("level", LevelWorld, 0.5),
-            new("menu", MenuWorld, 5),
+            new("menu", GameWorld, 5),
+            new("match", GameWorld, 26, MatchSteps),
         ];
         foreach (var screen in cases.Where(c => only is null || c.Name == only))
         {
@@ -43,7 +46,8 @@ internal static class RenderBench
             Title = "render bench",
             Texts = GameTexts.All(world.Assets),
         };
-        RaylibHost.Run(world, window, new HostRunOptions());
+        var script = screen.Steps is null ? null : new ScriptDriver(AutomationScript.Parse(screen.Steps, out _)!, new ScriptTargets());
+        RaylibHost.Run(world, window, new HostRunOptions { Script = script });
         if (!probe.Finished)
         {
             Console.WriteLine($"{screen.Name}: the window closed before the rounds were done");
@@ -75,7 +79,12 @@ internal static class RenderBench
         return world;
     }
 
-    private static World MenuWorld() => GameWorld();
+    // The way into a disguiser match as a player takes it; the last wait keeps the script running while the rounds are
+    // timed (the probe ends the run).
+    private static readonly string[] MatchSteps =
+    [
+        "wait 12", "click UIMain/StartGameBtn", "wait 0.5", "click UIGamePattern/GamePatternPanel/Shriker/ShrikerBtn", "wait 1000",
+    ];
 
     /// <summary>The whole game as the player starts it, with its own data folder and ads that complete at once.</summary>
     private static World GameWorld()

@@ -7,12 +7,14 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// A label's text broken into lines that fit its width, kept as null-terminated UTF-8 so drawing allocates nothing.
-/// Rebuilt only when the text, the size or the width changes. Lines break at spaces for Latin text and between any two
+/// Rebuilt only when the text, the size or the width changes; the line buffers are reused, so a one-line label whose
+/// text changes (a clock, a counter) is laid out again without allocating. Lines break at spaces for Latin text and between any two
 /// ideographs; a label that shrinks to fit never breaks and is drawn smaller instead when its text is too wide.
 /// </summary>
 internal sealed class TextLayout
 {
     private readonly List<byte[]> _lines = [];
+    private readonly List<byte[]> _buffers = [];
     private readonly List<float> _widths = [];
     private string? _text;
     private float _fontPixels;
@@ -50,6 +52,18 @@ internal sealed class TextLayout
             return;
         }
 
+        if (!label.Text.Contains('\n'))
+        {
+            Emit(font, label.Text, fontPixels);
+            if (_widths[0] <= maxWidth)
+            {
+                return;
+            }
+
+            _lines.Clear();
+            _widths.Clear();
+        }
+
         foreach (var paragraph in label.Text.Split('\n'))
         {
             Wrap(font, paragraph, fontPixels, maxWidth);
@@ -59,13 +73,13 @@ internal sealed class TextLayout
     // One line; text measures in proportion to its size, so one scale makes it fit (spacing scales with the size too).
     private void Shrink(Font font, string text, float fontPixels, float maxWidth)
     {
-        var width = Measure(font, text, fontPixels);
+        Emit(font, text, fontPixels);
+        var width = _widths[0];
         if (width > maxWidth && maxWidth > 0f)
         {
             FontPixels = fontPixels * maxWidth / width;
+            _widths[0] = MeasureLine(font, _lines[0], FontPixels);
         }
-
-        Emit(font, text, FontPixels);
     }
 
     private void Wrap(Font font, string paragraph, float fontPixels, float maxWidth)
@@ -112,11 +126,34 @@ internal sealed class TextLayout
         Emit(font, line.ToString(), fontPixels);
     }
 
+    // Encodes the line into the next reusable buffer (grown when too small) and measures it there.
     private void Emit(Font font, string text, float fontPixels)
     {
-        var bytes = Encoding.UTF8.GetBytes(text + '\0');
-        _lines.Add(bytes);
-        _widths.Add(Measure(font, text, fontPixels));
+        var index = _lines.Count;
+        if (index == _buffers.Count)
+        {
+            _buffers.Add([]);
+        }
+
+        var length = Encoding.UTF8.GetByteCount(text);
+        if (_buffers[index].Length < length + 1)
+        {
+            _buffers[index] = new byte[Math.Max(length + 1, 2 * _buffers[index].Length)];
+        }
+
+        var buffer = _buffers[index];
+        Encoding.UTF8.GetBytes(text, 0, text.Length, buffer, 0);
+        buffer[length] = 0;
+        _lines.Add(buffer);
+        _widths.Add(MeasureLine(font, buffer, fontPixels));
+    }
+
+    private unsafe float MeasureLine(Font font, byte[] line, float fontPixels)
+    {
+        fixed (byte* utf8 = line)
+        {
+            return RL.MeasureTextEx(font, (sbyte*)utf8, fontPixels, Spacing(fontPixels)).X;
+        }
     }
 
     private float Measure(Font font, string text, float fontPixels) => RL.MeasureTextEx(font, text, fontPixels, Spacing(fontPixels)).X;

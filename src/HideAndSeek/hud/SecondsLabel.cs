@@ -5,10 +5,15 @@ namespace HideAndSeek.Hud;
 
 /// <summary>
 /// A label showing a prefix and a running clock in whole seconds (nearest whole number, halves going up). The text is
-/// only rebuilt when the whole number changes, so a clock ticking every frame builds one string a second.
+/// only rebuilt when the whole number changes, and the text of each number is made once and kept, so from the second
+/// match on a clock makes no garbage at all.
 /// </summary>
 internal sealed class SecondsLabel(UiText? label, string prefix)
 {
+    // A match's clocks stay well under this many seconds; longer ones are formatted each time.
+    private const int KeptTexts = 128;
+
+    private readonly string?[] texts = new string?[KeptTexts];
     private int shown = int.MinValue;
 
     /// <summary>Shows <paramref name="seconds"/> (0 or more) in whole seconds.</summary>
@@ -21,7 +26,9 @@ internal sealed class SecondsLabel(UiText? label, string prefix)
         }
 
         shown = whole;
-        label.Text = prefix + whole.ToString(CultureInfo.InvariantCulture);
+        label.Text = whole is >= 0 and < KeptTexts
+            ? texts[whole] ??= prefix + whole.ToString(CultureInfo.InvariantCulture)
+            : prefix + whole.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Writes a text of its own; the next <see cref="Set"/> writes again.</summary>
