@@ -12,8 +12,12 @@ public sealed class GameAppTests
     {
         var data = GameProcess.NewTempFolder();
         var log = Path.Combine(data, "logs", "game.log");
+
+        // Each run starts as a new process would, without the single instances an earlier test left behind.
+        GameTestWorld.ResetGameSingletons();
         Assert.Equal(0, GameApp.Run(["--headless", "--seconds", "5", "--data-dir", data, "--seed", "3"]));
         var first = File.ReadAllLines(log);
+        GameTestWorld.ResetGameSingletons();
         Assert.Equal(0, GameApp.Run(["--headless", "--seconds", "5", "--data-dir", data, "--seed", "3"]));
 
         Assert.Matches(@"^=== Hide and Seek 1\.0\.0\S*, run started \d{4}-\d\d-\d\d \d\d:\d\d:\d\d [+-]\d\d:\d\d ===$", first[0]);

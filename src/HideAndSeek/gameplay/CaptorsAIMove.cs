@@ -200,26 +200,10 @@ public sealed class CaptorsAIMove : Behaviour, ICaptorsController
 
     private void Move()
     {
-        var position = Owner.Position;
-        Owner.LookAt(new Vector3(movePath.X, position.Y, movePath.Z));
-        Owner.Position = NavCorners.StepTowards(position, movePath, WalkSpeed * World.Clock.DeltaSeconds);
-        if (Vector3.Distance(Owner.Position, movePath) > ArriveDistance)
-        {
-            return;
-        }
-
-        pathCount++;
-        if (pathCount < paths.Count)
-        {
-            movePath = Level(paths[pathCount]);
-        }
-        else if (record is not null && Vector3.DistanceSquared(record.Position, movePath) < 1e-10f)
+        if (NavCorners.WalkTowards(Owner, movePath, WalkSpeed * World.Clock.DeltaSeconds, ArriveDistance) &&
+            NavCorners.NextCorner(paths, ref pathCount, ref movePath, record, Owner.Position.Y))
         {
             RefRecord();
-        }
-        else if (record is not null)
-        {
-            movePath = record.Position;
         }
     }
 

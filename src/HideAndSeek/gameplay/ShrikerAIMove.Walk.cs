@@ -16,33 +16,19 @@ public sealed partial class ShrikerAIMove
 
     private void Move()
     {
-        var position = Owner.Position;
-        Owner.LookAt(new Vector3(movePath.X, position.Y, movePath.Z));
-        Owner.Position = NavCorners.StepTowards(position, movePath, speed * World.Clock.DeltaSeconds);
-        if (Vector3.Distance(Owner.Position, movePath) > ArriveDistance)
+        if (!NavCorners.WalkTowards(Owner, movePath, speed * World.Clock.DeltaSeconds, ArriveDistance) ||
+            !NavCorners.NextCorner(paths, ref pathCount, ref movePath, record, Owner.Position.Y))
         {
             return;
         }
 
-        pathCount++;
-        if (pathCount < paths.Count)
+        if (isHideOneself)
         {
-            movePath = Level(paths[pathCount]);
+            RefRecord();
         }
-        else if (record is not null && Vector3.DistanceSquared(record.Position, movePath) < 1e-10f)
+        else
         {
-            if (isHideOneself)
-            {
-                RefRecord();
-            }
-            else
-            {
-                WherethMorphBehavior();
-            }
-        }
-        else if (record is not null)
-        {
-            movePath = record.Position;
+            WherethMorphBehavior();
         }
     }
 
