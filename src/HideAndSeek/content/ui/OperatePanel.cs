@@ -42,9 +42,9 @@ internal static class OperatePanel
         var area = UiKit.Rect(root, UIOperatePaths.TouchPanel, BottomLeft, new Vector2(660, 760), new Vector2(340, 420));
         UiKit.Paint(area, UiKit.Transparent);
         var pad = UiKit.Rect(area, UiKit.Leaf(UIOperatePaths.Touch), UiKit.Centre, new Vector2(330, 330), new Vector2(0, -40));
-        Picture(pad, OperateIcons.Pad);
+        Picture(pad, () => OperateIcons.Pad);
         var knob = UiKit.Rect(pad, UiKit.Leaf(UIOperatePaths.Handle), UiKit.Centre, new Vector2(150, 150), Vector2.Zero);
-        Picture(knob, OperateIcons.Knob);
+        Picture(knob, () => OperateIcons.Knob);
         KeyCap(pad, UIOperateInput.MoveKeys, UiKit.Bottom, new Vector2(0, -10));
     }
 
@@ -52,11 +52,11 @@ internal static class OperatePanel
     {
         var operate = UiKit.Rect(root, UIOperatePaths.Operate, BottomRight, new Vector2(520, 560), new Vector2(-280, 310));
         Round(operate, UiKit.Leaf(UIOperatePaths.Jump), BottomRight, 250, new Vector2(-135, 135), Palette.Primary, Palette.PrimaryEdge,
-            OperateIcons.Jump, JumpText, UIOperateInput.JumpKey);
+            () => OperateIcons.Jump, JumpText, UIOperateInput.JumpKey);
         Round(operate, UiKit.Leaf(UIOperatePaths.Attack), BottomLeft, 200, new Vector2(120, 180), Palette.Catch, Palette.CatchEdge,
-            OperateIcons.Attack, AttackText, UIOperateInput.AttackKey);
+            () => OperateIcons.Attack, AttackText, UIOperateInput.AttackKey);
         var rotate = Round(operate, UiKit.Leaf(UIOperatePaths.Rotate), BottomLeft, 200, new Vector2(120, 180), Palette.Secondary,
-            Palette.SecondaryEdge, OperateIcons.Rotate, RotateText, UIOperateInput.RotateKey);
+            Palette.SecondaryEdge, () => OperateIcons.Rotate, RotateText, UIOperateInput.RotateKey);
         rotate.AddComponent<OnButtonPressed>();
         rotate.SetActive(false);
     }
@@ -81,7 +81,7 @@ internal static class OperatePanel
         item.PreserveAspect = true;
         item.RaycastTarget = false;
         var cd = UiKit.Fill(slot, UiKit.Leaf(UIOperatePaths.Prop1CD));
-        var overlay = Picture(cd, OperateIcons.CoolDown);
+        var overlay = Picture(cd, () => OperateIcons.CoolDown);
         overlay.FillMethod = FillMethod.Radial360;
         UiKit.Label(UiKit.Fill(cd, UiKit.Leaf(UIOperatePaths.Prop1CDTxt)), "0.0", 64, Palette.White, TextAlignment.Center, Palette.Outline);
         cd.SetActive(false);
@@ -92,7 +92,7 @@ internal static class OperatePanel
     private static void Function(SceneObject root)
     {
         var group = UiKit.Rect(root, UIOperatePaths.Function, BottomRight, new Vector2(420, 420), new Vector2(-230, 830));
-        Round(group, UiKit.Leaf(UIOperatePaths.Cancel), UiKit.Centre, 220, Vector2.Zero, Palette.Unmorph, Palette.UnmorphEdge, OperateIcons.Cancel,
+        Round(group, UiKit.Leaf(UIOperatePaths.Cancel), UiKit.Centre, 220, Vector2.Zero, Palette.Unmorph, Palette.UnmorphEdge, () => OperateIcons.Cancel,
             CancelText, UIOperateInput.CancelKey);
         group.SetActive(false);
     }
@@ -101,19 +101,19 @@ internal static class OperatePanel
     private static void ViewSwitch(SceneObject root)
     {
         var group = UiKit.Rect(root, UIOperatePaths.Visua, BottomRight, new Vector2(220, 220), new Vector2(-130, 1180));
-        var view = Round(group, UiKit.Leaf(UIOperatePaths.VisualAngle), UiKit.Centre, 180, Vector2.Zero, Palette.View, Palette.ViewEdge, OperateIcons.Eye,
+        var view = Round(group, UiKit.Leaf(UIOperatePaths.VisualAngle), UiKit.Centre, 180, Vector2.Zero, Palette.View, Palette.ViewEdge, () => OperateIcons.Eye,
             ViewText, UIOperateInput.ViewKey);
         var badge = UiKit.Rect(view, UiKit.Leaf(UIOperatePaths.VisualRed), UiKit.TopRight, new Vector2(76, 76), new Vector2(-6, -6));
         UiKit.Paint(badge, Palette.CountBadge, 38, Palette.White, 5f).RaycastTarget = false;
         UiKit.Label(UiKit.Fill(badge, UiKit.Leaf(UIOperatePaths.VisualRedTxt)), "5", 46, Palette.White, TextAlignment.Center, Palette.Outline);
         var back = Round(group, UiKit.Leaf(UIOperatePaths.CancelVisualAngle), UiKit.Centre, 180, Vector2.Zero, Palette.Secondary,
-            Palette.SecondaryEdge, OperateIcons.Back, BackText, UIOperateInput.ViewKey);
+            Palette.SecondaryEdge, () => OperateIcons.Back, BackText, UIOperateInput.ViewKey);
         back.SetActive(false);
     }
 
     /// <summary>A round candy button: lip, face with shine, the icon, a small caption and a hidden key cap.</summary>
     private static SceneObject Round(SceneObject parent, string name, Vector2 anchor, float size, Vector2 position, Rgba face, Rgba edge,
-        Picture icon, string caption, string key)
+        Func<Picture> icon, string caption, string key)
     {
         var button = UiKit.Rect(parent, name, anchor, new Vector2(size), position);
         UiKit.Paint(button, UiKit.Transparent);
@@ -142,10 +142,10 @@ internal static class OperatePanel
         cap.SetActive(false);
     }
 
-    private static UiImage Picture(SceneObject obj, Picture picture)
+    private static UiImage Picture(SceneObject obj, Func<Picture> picture)
     {
         var image = UiKit.Paint(obj, Palette.White);
-        image.Picture = picture;
+        LatePicture.Put(image, picture);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;

@@ -19,13 +19,13 @@ internal static class ResultPanel
     public const string Payout = "本局金币";
 
     public static SceneObject BuildVictory() => Build<UIVictoryView>(nameof(UIPanel.UIVictory), UIVictoryPaths.VictoryPanel,
-        UIVictoryPaths.VictoryTxt, UIVictoryPaths.MoneyTxt, "X90", VictoryTitle, ShopPictures.Trophy, Palette.Primary, Palette.PrimaryEdge);
+        UIVictoryPaths.VictoryTxt, UIVictoryPaths.MoneyTxt, "X90", VictoryTitle, () => ShopPictures.Trophy, Palette.Primary, Palette.PrimaryEdge);
 
     public static SceneObject BuildFail() => Build<UIFailView>(nameof(UIPanel.UIFail), UIFailPaths.FailPanel, UIFailPaths.FailTxt,
-        UIFailPaths.MoneyTxt, "X30", FailTitle, ShopPictures.Magnifier, Rgba.FromHex(0x7B8AA8), Rgba.FromHex(0x56627D));
+        UIFailPaths.MoneyTxt, "X30", FailTitle, () => ShopPictures.Magnifier, Rgba.FromHex(0x7B8AA8), Rgba.FromHex(0x56627D));
 
     private static SceneObject Build<TPanel>(string name, string panelPath, string outcomePath, string moneyPath, string payout, string title,
-        Picture picture, Rgba ribbon, Rgba ribbonEdge) where TPanel : UIBase, new()
+        Func<Picture> picture, Rgba ribbon, Rgba ribbonEdge) where TPanel : UIBase, new()
     {
         var root = UiKit.PanelRoot<TPanel>(name);
         UiKit.Paint(UiKit.Fill(root, "Dim"), Palette.Dim);
@@ -38,7 +38,7 @@ internal static class ResultPanel
         UiKit.Paint(glow, new Rgba(255, 236, 160, 120), 210).RaycastTarget = false;
         var art = UiKit.Rect(panel, "Picture", UiKit.Top, new Vector2(300, 300), new Vector2(0, -160));
         var image = UiKit.Paint(art, Rgba.White);
-        image.Picture = picture;
+        LatePicture.Put(image, picture);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
 
@@ -52,7 +52,7 @@ internal static class ResultPanel
         UiKit.Paint(purse, Rgba.FromHex(0xF6E6CC), 40, Palette.CardEdge, 5f).RaycastTarget = false;
         var coin = UiKit.Rect(content, "Coin", UiKit.Centre, new Vector2(150, 150), new Vector2(-160, -40));
         var coinImage = UiKit.Paint(coin, Rgba.White);
-        coinImage.Picture = ShopPictures.Coin;
+        LatePicture.Put(coinImage, () => ShopPictures.Coin);
         coinImage.PreserveAspect = true;
         coinImage.RaycastTarget = false;
         UiKit.TextBox(content, UiKit.Leaf(moneyPath), UiKit.Centre, new Vector2(330, 150), new Vector2(90, -40), payout, 110,
@@ -63,7 +63,7 @@ internal static class ResultPanel
             Palette.Secondary, Palette.SecondaryEdge);
         var mark = UiKit.Rect(rewards, "Mark", new Vector2(0f, 0.5f), new Vector2(110, 110), new Vector2(110, 6));
         var markImage = UiKit.Paint(mark, Rgba.White);
-        markImage.Picture = ShopPictures.Video;
+        LatePicture.Put(markImage, () => ShopPictures.Video);
         markImage.PreserveAspect = true;
         markImage.RaycastTarget = false;
         UiKit.TextBox(rewards, "Text", UiKit.Centre, new Vector2(440, 130), new Vector2(60, 6), Reward, 72, Palette.White,

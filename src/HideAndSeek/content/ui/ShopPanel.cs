@@ -57,23 +57,23 @@ internal static class ShopPanel
         stack.Spacing = 22f;
         stack.Padding = 16f;
 
-        Goods(content, UIShopPaths.Goods1, ShopPictures.Slots2, "解锁变身栏2", "多一个可以变身的道具", OnceOnly, coins: false);
-        Goods(content, UIShopPaths.Goods2, ShopPictures.Slots3, "解锁变身栏3", "再多一个可以变身的道具", OnceOnly, coins: false);
-        Goods(content, UIShopPaths.Goods3, ShopPictures.Slots4, "解锁变身栏4", "变身栏全部解锁", OnceOnly, coins: true);
-        Goods(content, UIShopPaths.Goods4, ShopPictures.MorphTime, "变身时间+5秒", "每次变身多躲5秒", Repeatable, coins: false);
-        Goods(content, UIShopPaths.Goods5, ShopPictures.ViewSwitch, "切换视角+10次", "多10次切换视角的机会", Repeatable, coins: false);
+        Goods(content, UIShopPaths.Goods1, () => ShopPictures.Slots2, "解锁变身栏2", "多一个可以变身的道具", OnceOnly, coins: false);
+        Goods(content, UIShopPaths.Goods2, () => ShopPictures.Slots3, "解锁变身栏3", "再多一个可以变身的道具", OnceOnly, coins: false);
+        Goods(content, UIShopPaths.Goods3, () => ShopPictures.Slots4, "解锁变身栏4", "变身栏全部解锁", OnceOnly, coins: true);
+        Goods(content, UIShopPaths.Goods4, () => ShopPictures.MorphTime, "变身时间+5秒", "每次变身多躲5秒", Repeatable, coins: false);
+        Goods(content, UIShopPaths.Goods5, () => ShopPictures.ViewSwitch, "切换视角+10次", "多10次切换视角的机会", Repeatable, coins: false);
 
         UiKit.TextBox(panel, "ScrollHint", UiKit.Bottom, new Vector2(880, 50), new Vector2(0, 40), ScrollHint, 34, Palette.TextSoft);
         return root;
     }
 
-    private static void Goods(SceneObject content, string path, Picture picture, string name, string effect, string tag, bool coins)
+    private static void Goods(SceneObject content, string path, Func<Picture> picture, string name, string effect, string tag, bool coins)
     {
         var card = UiKit.Card(content, UiKit.Leaf(path), UiKit.Top, new Vector2(820, CardHeight), Vector2.Zero, Palette.White,
             Palette.CardEdge, 36);
         var icon = UiKit.Rect(card, "Icon", new Vector2(0f, 0.5f), new Vector2(200, 200), new Vector2(130, 0));
         var image = UiKit.Paint(icon, Rgba.White);
-        image.Picture = picture;
+        LatePicture.Put(image, picture);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
 
@@ -89,7 +89,7 @@ internal static class ShopPanel
             coins ? Palette.Primary : Palette.Secondary, coins ? Palette.PrimaryEdge : Palette.SecondaryEdge);
         var mark = UiKit.Rect(button, "Mark", new Vector2(0f, 0.5f), new Vector2(70, 70), new Vector2(50, 4));
         var markImage = UiKit.Paint(mark, Rgba.White);
-        markImage.Picture = coins ? ShopPictures.Coin : ShopPictures.Video;
+        LatePicture.Put(markImage, coins ? () => ShopPictures.Coin : () => ShopPictures.Video);
         markImage.PreserveAspect = true;
         markImage.RaycastTarget = false;
         UiKit.TextBox(button, "Text", new Vector2(1f, 0.5f), new Vector2(140, 90), new Vector2(-80, 4), coins ? Price : Watch, 44,

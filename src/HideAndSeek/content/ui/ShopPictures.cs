@@ -6,7 +6,9 @@ namespace HideAndSeek.Content;
 
 /// <summary>
 /// Pictures of the shop and the result screens, painted once: the goods (a slot grid with the new slot, a stopwatch,
-/// a camera with turn arrows), the coin, the video mark, the trophy of a victory and the magnifier of a failure.
+/// a camera with turn arrows), the coin, the video mark, the trophy of a victory and the magnifier of a failure. Each
+/// is painted on first use, so templates that only name them (as they are made at start to collect their texts) cost
+/// nothing.
 /// </summary>
 internal static class ShopPictures
 {
@@ -14,15 +16,33 @@ internal static class ShopPictures
 
     private static readonly Rgba Ink = Rgba.FromHex(0x3B2A20);
 
-    public static readonly Picture Slots2 = Slots(2);
-    public static readonly Picture Slots3 = Slots(3);
-    public static readonly Picture Slots4 = Slots(4);
-    public static readonly Picture MorphTime = Stopwatch();
-    public static readonly Picture ViewSwitch = Camera();
-    public static readonly Picture Coin = CoinPicture();
-    public static readonly Picture Video = VideoMark();
-    public static readonly Picture Trophy = TrophyPicture();
-    public static readonly Picture Magnifier = MagnifierPicture();
+    private static readonly Lazy<Picture> Slots2Painted = new(() => Slots(2));
+    private static readonly Lazy<Picture> Slots3Painted = new(() => Slots(3));
+    private static readonly Lazy<Picture> Slots4Painted = new(() => Slots(4));
+    private static readonly Lazy<Picture> MorphTimePainted = new(() => Stopwatch());
+    private static readonly Lazy<Picture> ViewSwitchPainted = new(() => Camera());
+    private static readonly Lazy<Picture> CoinPainted = new(() => CoinPicture());
+    private static readonly Lazy<Picture> VideoPainted = new(() => VideoMark());
+    private static readonly Lazy<Picture> TrophyPainted = new(() => TrophyPicture());
+    private static readonly Lazy<Picture> MagnifierPainted = new(() => MagnifierPicture());
+
+    public static Picture Slots2 => Slots2Painted.Value;
+
+    public static Picture Slots3 => Slots3Painted.Value;
+
+    public static Picture Slots4 => Slots4Painted.Value;
+
+    public static Picture MorphTime => MorphTimePainted.Value;
+
+    public static Picture ViewSwitch => ViewSwitchPainted.Value;
+
+    public static Picture Coin => CoinPainted.Value;
+
+    public static Picture Video => VideoPainted.Value;
+
+    public static Picture Trophy => TrophyPainted.Value;
+
+    public static Picture Magnifier => MagnifierPainted.Value;
 
     /// <summary>A 2 × 2 grid of morph slots: the first <paramref name="open"/> − 1 already open, the new one glowing
     /// with a plus, the rest locked grey.</summary>
