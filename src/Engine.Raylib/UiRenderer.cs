@@ -178,10 +178,11 @@ internal sealed unsafe class UiRenderer : IDisposable
         {
             var radius = image.CornerRadius * box.Scale;
             var roundness = Math.Min(1f, 2f * radius / Math.Min(target.Width, target.Height));
-            RL.DrawRectangleRounded(target.AxisRect, roundness, 12, tint);
+            var segments = CornerSegments(roundness * Math.Min(target.Width, target.Height) / 2f);
+            RL.DrawRectangleRounded(target.AxisRect, roundness, segments, tint);
             if (image.OutlineColor is { } outline)
             {
-                RL.DrawRectangleRoundedLinesEx(target.AxisRect, roundness, 12, image.OutlineWidth * box.Scale,
+                RL.DrawRectangleRoundedLinesEx(target.AxisRect, roundness, segments, image.OutlineWidth * box.Scale,
                     SceneRenderer.ToColor(Shade(obj, outline)));
             }
 
@@ -196,6 +197,20 @@ internal sealed unsafe class UiRenderer : IDisposable
         {
             RL.DrawRectangleLinesEx(target.AxisRect, image.OutlineWidth * box.Scale, SceneRenderer.ToColor(Shade(obj, line)));
         }
+    }
+
+    /// <summary>Segments per rounded corner so that no chord strays more than a quarter of a pixel from the true arc
+    /// (5 for a 20 px radius, 8 for 40 px): small corners are cheaper to draw and look the same.</summary>
+    private static int CornerSegments(float radiusPixels)
+    {
+        const float error = 0.25f;
+        if (radiusPixels <= error * 2f)
+        {
+            return 4;
+        }
+
+        var step = 2f * MathF.Acos(1f - (error / radiusPixels));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / step), 4, 12);
     }
 
     private static void DrawCut(ScreenBox box, Texture2D? texture, Color tint, float fill, bool horizontal)
