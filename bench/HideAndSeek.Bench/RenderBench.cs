@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Raylib;
 using HideAndSeek.App;
 using HideAndSeek.Content;
+using HideAndSeek.Core;
 
 namespace HideAndSeek.Bench;
 
@@ -22,8 +23,8 @@ internal static class RenderBench
         RenderCase[] cases =
         [
             new("level", LevelWorld, 0.5),
-            new("menu", GameWorld, 5),
-            new("match", GameWorld, 26, MatchSteps),
+            new("menu", () => GameWorld("menu"), 5),
+            new("match", () => GameWorld("match"), 26, MatchSteps),
         ];
         foreach (var screen in cases.Where(c => only is null || c.Name == only))
         {
@@ -86,10 +87,13 @@ internal static class RenderBench
         "wait 12", "click UIMain/StartGameBtn", "wait 0.5", "click UIGamePattern/GamePatternPanel/Shriker/ShrikerBtn", "wait 1000",
     ];
 
-    /// <summary>The whole game as the player starts it, with its own data folder and ads that complete at once.</summary>
-    private static World GameWorld()
+    /// <summary>The whole game as the player starts it, with its own data folder and ads that complete at once; the game's
+    /// single instances of an earlier screen are forgotten first, as a new process would start.</summary>
+    private static World GameWorld(string name)
     {
-        var data = Path.Combine(Path.GetTempPath(), "hide-and-seek-bench-" + Environment.ProcessId);
+        GameStatics.ForgetAll();
+        // A data folder of its own per screen: the game keeps its folder locked while its world lives.
+        var data = Path.Combine(Path.GetTempPath(), $"hide-and-seek-bench-{Environment.ProcessId}-{name}");
         var options = new GameOptions { DataDir = data, Ads = AdsMode.Complete, Seed = 5 };
         return GameApp.CreateWorld(options, fileLog: null);
     }
