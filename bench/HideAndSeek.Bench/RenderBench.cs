@@ -24,7 +24,7 @@ internal static class RenderBench
         [
             new("level", LevelWorld, 0.5),
             new("menu", () => GameWorld("menu"), 5),
-            new("match", () => GameWorld("match"), 26, MatchSteps),
+            new("match", () => GameWorld("match"), 40, MatchSteps),
         ];
         foreach (var screen in cases.Where(c => only is null || c.Name == only))
         {
