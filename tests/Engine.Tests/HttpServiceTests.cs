@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using Engine.Networking;
+using TestSupport;
 using Xunit;
 
 namespace Engine.Tests;
@@ -147,28 +148,6 @@ public sealed class HttpServiceTests
             var response = new HttpResponseMessage(HttpStatusCode.Found);
             response.Headers.Location = new Uri(hops[hop], UriKind.RelativeOrAbsolute);
             return Task.FromResult(response);
-        }
-    }
-
-    private sealed class HangingHandler : HttpMessageHandler
-    {
-        public ManualResetEventSlim Started { get; } = new();
-
-        public ManualResetEventSlim Cancelled { get; } = new();
-
-        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
-        {
-            Started.Set();
-            try
-            {
-                await Task.Delay(Timeout.Infinite, cancellationToken);
-            }
-            finally
-            {
-                Cancelled.Set();
-            }
-
-            throw new InvalidOperationException("unreachable");
         }
     }
 }

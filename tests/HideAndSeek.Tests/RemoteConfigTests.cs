@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Networking;
 using HideAndSeek.Services;
 using Reply = HideAndSeek.Tests.LoopbackHttpServer.Reply;
+using TestSupport;
 using Xunit;
 
 namespace HideAndSeek.Tests;
@@ -272,29 +273,6 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.True(SpinWait.SpinUntil(() => world.Queue.Pending > 0, AnswerBound), "no answer was posted in time");
         _sdk.T.Step();
         Assert.Equal(0, world.Routines.Count);
-    }
-
-    /// <summary>Never answers; tells when the request was sent and when it was cancelled.</summary>
-    private sealed class HangingHandler : HttpMessageHandler
-    {
-        public ManualResetEventSlim Started { get; } = new();
-
-        public ManualResetEventSlim Cancelled { get; } = new();
-
-        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
-        {
-            Started.Set();
-            try
-            {
-                await Task.Delay(Timeout.Infinite, cancellationToken);
-            }
-            finally
-            {
-                Cancelled.Set();
-            }
-
-            throw new InvalidOperationException("unreachable");
-        }
     }
 
     private IEnumerable<string> Interval() => _sdk.T.Log.Debugs.Where(l => !l.StartsWith("Java", StringComparison.Ordinal) && l != "播放");
