@@ -11,6 +11,7 @@ internal sealed class WindowFrames(Font font, RaylibAudioBackend? audio, float m
 {
     private readonly SceneRenderer _renderer = new();
     private readonly UiRenderer _ui = new(font);
+    private readonly GpuFlush _gpu = GpuFlush.Load();
     private bool _drawnFirst;
 
     public bool CloseRequested => RL.WindowShouldClose();
@@ -33,6 +34,11 @@ internal sealed class WindowFrames(Font font, RaylibAudioBackend? audio, float m
     {
         RL.BeginDrawing();
         _renderer.Draw(world, world.Screen.Width, world.Screen.Height);
+
+        // The scene goes to the driver before the UI is issued: a software rasteriser fills the scene's pixels on its
+        // worker threads while this thread builds the UI, instead of rasterising the whole frame at the swap.
+        Rlgl.DrawRenderBatchActive();
+        _gpu.Flush();
         _ui.Draw(world);
         var written = (screenshot is null || ScreenCapture.Save(world, screenshot), lastFrame is null || ScreenCapture.Save(world, lastFrame));
         RL.EndDrawing();
