@@ -8,8 +8,12 @@ namespace HideAndSeek.Gameplay;
 public sealed partial class ShrikerAIMove
 {
     private const float PropScale = 2f;
-    private const float PropLingerSeconds = 1f;
     private const float DeathSeconds = 2f;
+
+    // Models worn before, by their template, kept hidden for the next morph into the same prop; and the asset keys of
+    // the props drawn so far. A repeated morph then makes neither a string nor an object.
+    private readonly Dictionary<SceneObject, SceneObject> models = [];
+    private readonly Dictionary<string, string> propKeys = new(StringComparer.Ordinal);
 
     /// <summary>A hunter's swing landed: one hit catches a disguiser at full health.</summary>
     public void HitAttack()
@@ -55,7 +59,18 @@ public sealed partial class ShrikerAIMove
         // The flag goes up before the request: a cached model is delivered inside the call and must find the morph on.
         isChange = true;
         m_SmokeExplosionWhite?.SetActive(true);
-        RessAbleManager.Instance.ResLoad(AddressablePath.VariableDemo + DataCenter.Instance.GetProp(), onPropLoaded!);
+        RessAbleManager.Instance.ResLoad(PropKey(DataCenter.Instance.GetProp()), onPropLoaded!);
+    }
+
+    private string PropKey(string id)
+    {
+        if (!propKeys.TryGetValue(id, out var key))
+        {
+            key = AddressablePath.VariableDemo + id;
+            propKeys.Add(id, key);
+        }
+
+        return key;
     }
 
     private void OnPropLoaded(object? asset)
@@ -66,8 +81,17 @@ public sealed partial class ShrikerAIMove
             return;
         }
 
-        var model = SceneObject.Instantiate(template, Owner);
-        model.LocalScale = new Vector3(PropScale);
+        if (models.TryGetValue(template, out var model) && model.IsAlive())
+        {
+            model.SetActive(true);
+        }
+        else
+        {
+            model = SceneObject.Instantiate(template, Owner);
+            model.LocalScale = new Vector3(PropScale);
+            models[template] = model;
+        }
+
         prop = model;
     }
 
@@ -81,7 +105,6 @@ public sealed partial class ShrikerAIMove
         if (prop is not null)
         {
             prop.SetActive(false);
-            SceneObject.Destroy(prop, PropLingerSeconds);
             prop = null;
         }
 

@@ -134,7 +134,41 @@ public sealed class ShrikerAIMoveTests
         Assert.True(ai.IsMorpCD);
         cast.T.Step(1, dt);
         Assert.False(ai.IsMorpCD);
-        Assert.False(prop.IsAlive());
+        Assert.False(prop.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_disguiser_morphing_again_into_a_prop_it_wore_before_wears_that_same_model_and_shows_one_at_a_time()
+    {
+        var (cast, d, _) = Standing(50f);
+        var ai = Controller(d);
+        ai.MorphSustainFixedTime = 2f;
+        var worn = new Dictionary<string, SceneObject>();
+        var repeats = 0;
+        for (var i = 0; i < 30000 && repeats < 3; i++)
+        {
+            var before = ai.Prop;
+            cast.T.Step(1, 0.1f);
+            if (ai.Prop is { } model && !ReferenceEquals(model, before))
+            {
+                if (worn.TryGetValue(model.Name, out var earlier))
+                {
+                    Assert.Same(earlier, model);
+                    repeats++;
+                }
+                else
+                {
+                    worn.Add(model.Name, model);
+                }
+            }
+
+            Assert.True(worn.Values.Count(m => m.ActiveSelf) <= 1);
+        }
+
+        Assert.Equal(3, repeats);
+        var models = Enumerable.Range(0, d.ChildCount).Select(d.GetChild).Where(worn.ContainsValue).ToList();
+        Assert.Equal(worn.Count, models.Count);
+        Assert.Empty(cast.T.Log.Errors);
     }
 
     [Fact]
