@@ -1,7 +1,7 @@
 using HideAndSeek.Bench;
 
 // Small timing harness for the hot paths; run with: dotnet run -c Release --project bench/HideAndSeek.Bench
-// [frame|player|path|match [N]|render [level|menu|match]|export DIR]; render opens a window (run it under xvfb-run)
+// [frame|player|path|match [N]|render [level|menu|match|all] [msaa]|export DIR]; render opens a window (run it under xvfb-run)
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "frame")
 {
@@ -25,7 +25,8 @@ if (which is "all" or "match")
 
 if (which == "render")
 {
-    RenderBench.Run(framesPerRound: 100, rounds: 10, only: args.Length > 1 ? args[1] : null);
+    RenderBench.Run(framesPerRound: 100, rounds: 10, only: args.Length > 1 && args[1] != "all" ? args[1] : null,
+        msaa: args.Length > 2 && args[2] == "msaa");
 }
 
 if (which == "export")

@@ -9,16 +9,16 @@ using HideAndSeek.Core;
 namespace HideAndSeek.Bench;
 
 /// <summary>
-/// Frame time of the game's screens at 540 × 960, uncapped and without MSAA, each against an empty frame of the same
-/// window and world (<see cref="FrameProbe"/>): the level with its cast standing at their points, the main menu as a
-/// player sees it (the level under the orbiting camera, with the menu panels), and a disguiser match as the player
-/// sees it (the level, the seven characters, the HUD and the on-screen controls) in its hide phase. Rounds of the screen alternate
-/// with rounds of the empty frame and each screen round's median is divided by the empty median next to it, so a
+/// Frame time of the game's screens at 540 × 960, uncapped, without MSAA unless asked for, each against an empty frame
+/// of the same window and world (<see cref="FrameProbe"/>): the level with its cast standing at their points, the main
+/// menu as a player sees it (the level under the orbiting camera, with the menu panels), and a hunter match as the
+/// player sees it (the level, the seven characters, the HUD and the on-screen controls) in its search. Rounds of the
+/// screen alternate with rounds of the empty frame and each screen round's median is divided by the empty median next to it, so a
 /// change in the machine's load hits both sides of a ratio alike. Needs a display.
 /// </summary>
 internal static class RenderBench
 {
-    public static void Run(int framesPerRound, int rounds, string? only)
+    public static void Run(int framesPerRound, int rounds, string? only, bool msaa)
     {
         RenderCase[] cases =
         [
@@ -28,11 +28,11 @@ internal static class RenderBench
         ];
         foreach (var screen in cases.Where(c => only is null || c.Name == only))
         {
-            Measure(screen, framesPerRound, rounds);
+            Measure(screen, framesPerRound, rounds, msaa);
         }
     }
 
-    private static void Measure(RenderCase screen, int framesPerRound, int rounds)
+    private static void Measure(RenderCase screen, int framesPerRound, int rounds, bool msaa)
     {
         var world = screen.MakeWorld();
         var driver = new SceneObject("RenderBenchDriver");
@@ -43,7 +43,7 @@ internal static class RenderBench
             Width = 540,
             Height = 960,
             TargetFps = 0,
-            Msaa = false,
+            Msaa = msaa,
             Title = "render bench",
             Texts = GameTexts.All(world.Assets),
         };
@@ -65,8 +65,9 @@ internal static class RenderBench
             ratios[i] = screenMedians[i] / emptyMedians[i];
         }
 
-        Console.WriteLine($"{screen.Name}, 540x960, no MSAA, {rounds} rounds of {framesPerRound} frames (min / median / max): " +
-                          $"{Rounds.Spread(screenMedians, "F2")} ms against an empty frame of {Rounds.Spread(emptyMedians, "F2")} ms, " +
+        var fps = screenMedians.Select(ms => 1000.0 / ms).ToArray();
+        Console.WriteLine($"{screen.Name}, 540x960, {(msaa ? "MSAA 4x" : "no MSAA")}, {rounds} rounds of {framesPerRound} frames (min / median / max): " +
+                          $"{Rounds.Spread(screenMedians, "F2")} ms ({Rounds.Spread(fps, "F0")} fps) against an empty frame of {Rounds.Spread(emptyMedians, "F2")} ms, " +
                           $"ratio {Rounds.Spread(ratios, "F2")} x; " +
                           $"{probe.ScreenBytes / (double)Math.Max(1, probe.ScreenFrames):F1} bytes allocated/frame");
     }
@@ -80,11 +81,14 @@ internal static class RenderBench
         return world;
     }
 
-    // The way into a disguiser match as a player takes it; the last wait keeps the script running while the rounds are
-    // timed (the probe ends the run).
+    // The way into a hunter match as a player takes it (the camp unlocked by a reward video that completes at once). The
+    // hunter camp, because nothing there ends the match early: an idle disguiser would be caught in the middle of the
+    // rounds, which would then time the result screen. Timed from 40 s, well into the search, with the disguisers
+    // walking and morphing. The last wait keeps the script running while the rounds are timed (the probe ends the run).
     private static readonly string[] MatchSteps =
     [
-        "wait 12", "click UIMain/StartGameBtn", "wait 0.5", "click UIGamePattern/GamePatternPanel/Shriker/ShrikerBtn", "wait 1000",
+        "wait 12", "click UIMain/StartGameBtn", "wait 0.5", "click UIGamePattern/GamePatternPanel/Captors/CaptorsBtn", "wait 0.5",
+        "click UIGamePattern/GamePatternPanel/Captors/CaptorsBtn", "wait 1000",
     ];
 
     /// <summary>The whole game as the player starts it, with its own data folder and ads that complete at once; the game's
