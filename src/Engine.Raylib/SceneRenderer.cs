@@ -76,9 +76,13 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = new ViewFrustum(eye, camera.Owner.Rotation, camera.FieldOfViewDegrees, width / (float)Math.Max(1, height),
             camera.NearPlane, camera.FarPlane);
         var lighting = LightingOf(world.Rendering.ActiveLight, camera, width / (float)Math.Max(1, height));
+        var a0 = GC.GetAllocatedBytesForCurrentThread();
         PrepareStatic(world, lighting.SunOnly);
+        var a1 = GC.GetAllocatedBytesForCurrentThread();
         RL.SetShaderValue(_staticShader, _toViewerLocation, Mirror(lighting.ToViewer), ShaderUniformDataType.Vec3);
-        PrepareDynamic(world, eye, lighting);
+        PrepareDynamic(world, eye, lighting, frustum);
+        var a2 = GC.GetAllocatedBytesForCurrentThread();
+        if ((a1 > a0 || a2 > a1) && world.Clock.TimeSeconds > 40) { Console.WriteLine($"ALLOC static {a1-a0} dynamic {a2-a1}"); }
 
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         RL.BeginMode3D(view);
@@ -199,7 +203,9 @@ internal sealed class SceneRenderer : IDisposable
     private StaticPiece Piece(MeshRenderer renderer) =>
         new(_shapes.For(renderer, ShapeSet.StaticCoarseBelow), renderer.Owner.LocalToWorld, ToColor(renderer.Color), renderer.Lit, renderer.Owner.Position);
 
-    private void PrepareDynamic(World world, Vector3 eye, in Lighting lighting)
+    // Perf: moving parts wholly outside the view (computer characters elsewhere in the level, their shadows and effects)
+    // are neither lit nor drawn.
+    private void PrepareDynamic(World world, Vector3 eye, in Lighting lighting, in ViewFrustum frustum)
     {
         var dynamic = _dynamicRing.Next();
         var translucent = _translucentRing.Next();
@@ -215,9 +221,16 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
+            var shape = _shapes.For(renderer, ShapeSet.MovingCoarseBelow);
+            var placement = renderer.Owner.LocalToWorld;
+            if (!InView(shape, placement, frustum))
+            {
+                continue;
+            }
+
             if (renderer.Color.A == 255)
             {
-                dynamic.Append(_shapes.For(renderer, ShapeSet.MovingCoarseBelow), renderer.Owner.LocalToWorld, ToColor(renderer.Color), renderer.Lit, lighting, dropHidden: true);
+                dynamic.Append(shape, placement, ToColor(renderer.Color), renderer.Lit, lighting, dropHidden: true);
             }
             else
             {
@@ -225,7 +238,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        AppendShadows(world, translucent, lighting);
+        AppendShadows(world, translucent, lighting, frustum);
         Array.Sort(_sortKeys, _sortItems, 0, _sortCount);
         for (var i = _sortCount - 1; i >= 0; i--)
         {
@@ -251,13 +264,14 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     // Shadows lie on the ground under everything else translucent, so they go first.
-    private void AppendShadows(World world, VertexBatch translucent, in Lighting lighting)
+    private void AppendShadows(World world, VertexBatch translucent, in Lighting lighting, in ViewFrustum frustum)
     {
         var shadows = world.Rendering.Shadows;
         for (var i = 0; i < shadows.Count; i++)
         {
             var shadow = shadows[i];
-            if (!shadow.Static && shadow.Owner.ActiveInHierarchy && ShadowPiece(world, shadow) is { } piece)
+            if (!shadow.Static && shadow.Owner.ActiveInHierarchy && ShadowPiece(world, shadow) is { } piece &&
+                InView(piece.Shape, piece.World, frustum))
             {
                 translucent.Append(piece.Shape, piece.World, piece.Color, lit: false, lighting);
             }
@@ -281,6 +295,18 @@ internal sealed class SceneRenderer : IDisposable
         return new StaticPiece(_disc, model, color, Lit: false, groundPoint);
     }
 
+    /// <summary>Whether any of <paramref name="shape"/> placed by <paramref name="placement"/> may be in view. The
+    /// placement's Frobenius norm bounds how far it can stretch the shape's sphere, whatever its rotation and shear.</summary>
+    private static bool InView(ShapeGeometry shape, in Matrix4x4 placement, in ViewFrustum frustum)
+    {
+        if (NoCull) { return true; }
+        var m = placement;
+        var stretch = MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13) + (m.M21 * m.M21) + (m.M22 * m.M22) +
+                                 (m.M23 * m.M23) + (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33));
+        return frustum.MayContainSphere(Vector3.Transform(shape.BoundsCentre, placement), shape.BoundsRadius * stretch);
+    }
+
+    private static readonly bool NoCull = Environment.GetEnvironmentVariable("NOCULL") == "1";
     private static Lighting LightingOf(DirectionalLight? light, Camera camera, float aspect)
     {
         var direction = Vector3.Normalize(light is null ? new Vector3(-0.4f, -1f, 0.3f) : light.Owner.Forward);

@@ -12,6 +12,7 @@ internal sealed class ShapeGeometry
         Normals = normals;
         Alphas = alphas;
         Indices = indices;
+        (BoundsCentre, BoundsRadius) = SphereAround(positions);
     }
 
     public Vector3[] Positions { get; }
@@ -23,4 +24,34 @@ internal sealed class ShapeGeometry
     public ushort[] Indices { get; }
 
     public int VertexCount => Positions.Length;
+
+    /// <summary>Centre of a sphere holding every vertex (the middle of their box).</summary>
+    public Vector3 BoundsCentre { get; }
+
+    public float BoundsRadius { get; }
+
+    private static (Vector3 Centre, float Radius) SphereAround(Vector3[] positions)
+    {
+        if (positions.Length == 0)
+        {
+            return (Vector3.Zero, 0f);
+        }
+
+        var min = positions[0];
+        var max = positions[0];
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        var centre = (min + max) / 2f;
+        var radiusSquared = 0f;
+        foreach (var p in positions)
+        {
+            radiusSquared = MathF.Max(radiusSquared, Vector3.DistanceSquared(centre, p));
+        }
+
+        return (centre, MathF.Sqrt(radiusSquared));
+    }
 }

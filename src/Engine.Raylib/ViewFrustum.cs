@@ -12,6 +12,10 @@ internal readonly struct ViewFrustum
     private readonly float _near;
     private readonly float _far;
 
+    // 1 / |plane normal| of the side planes, for distances from them.
+    private readonly float _sideScaleX;
+    private readonly float _sideScaleY;
+
     public ViewFrustum(Vector3 position, Quaternion rotation, float fieldOfViewDegrees, float aspect, float near, float far)
     {
         _position = position;
@@ -20,6 +24,17 @@ internal readonly struct ViewFrustum
         _tanX = _tanY * aspect;
         _near = near;
         _far = far;
+        _sideScaleX = 1f / MathF.Sqrt(1f + (_tanX * _tanX));
+        _sideScaleY = 1f / MathF.Sqrt(1f + (_tanY * _tanY));
+    }
+
+    /// <summary>False only when the sphere lies wholly outside one side of the view volume.</summary>
+    public bool MayContainSphere(Vector3 centre, float radius)
+    {
+        var v = Vector3.Transform(centre - _position, _toView);
+        return v.Z >= _near - radius && v.Z <= _far + radius &&
+               (v.X - (v.Z * _tanX)) * _sideScaleX <= radius && (-v.X - (v.Z * _tanX)) * _sideScaleX <= radius &&
+               (v.Y - (v.Z * _tanY)) * _sideScaleY <= radius && (-v.Y - (v.Z * _tanY)) * _sideScaleY <= radius;
     }
 
     /// <summary>False only when the box lies wholly outside one side of the view volume.</summary>
