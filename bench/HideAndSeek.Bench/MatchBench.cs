@@ -49,6 +49,8 @@ internal static class MatchBench
         GameController.Instance.ClearShrikers();
         GameController.Instance.ClearGather();
         GameController.Instance.ClearTarget();
+        // The prop list, read as the game's start-up reads it: without it the computer disguisers have nothing to turn into.
+        ConfigManager.Instance.ResolveAll();
         world.Scenes.LoadNow(ScenesPath.CJ);
         for (var i = 0; i < 10; i++)
         {
