@@ -10,10 +10,11 @@ public sealed partial class ShrikerAIMove
     private const float PropScale = 2f;
     private const float DeathSeconds = 2f;
 
-    // Models worn before, by their template, kept hidden for the next morph into the same prop; and the asset keys of
-    // the props drawn so far. A repeated morph then makes neither a string nor an object.
-    private readonly Dictionary<SceneObject, SceneObject> models = [];
-    private readonly Dictionary<string, string> propKeys = new(StringComparer.Ordinal);
+    // A hidden model of every prop in the list, by its template, made as the disguiser starts (or at its first morph into
+    // a prop that was not ready yet), and the asset keys of the props: a morph then makes neither a string nor an object.
+    private Dictionary<SceneObject, SceneObject> models = [];
+    private Dictionary<string, string> propKeys = new(StringComparer.Ordinal);
+    private Action<object?>? onPropPrepared;
 
     /// <summary>A hunter's swing landed: one hit catches a disguiser at full health.</summary>
     public void HitAttack()
@@ -62,6 +63,32 @@ public sealed partial class ShrikerAIMove
         RessAbleManager.Instance.ResLoad(PropKey(DataCenter.Instance.GetProp()), onPropLoaded!);
     }
 
+    private void PrepareProps()
+    {
+        onPropPrepared = OnPropPrepared;
+        var props = ConfigManager.Instance.Variable.variable;
+        for (var i = 0; i < props.Count; i++)
+        {
+            RessAbleManager.Instance.ResLoad(PropKey(props[i].prop), onPropPrepared);
+        }
+    }
+
+    private void OnPropPrepared(object? asset)
+    {
+        if (asset is SceneObject template && !IsDestroyed && !models.ContainsKey(template))
+        {
+            MakeModel(template).SetActive(false);
+        }
+    }
+
+    private SceneObject MakeModel(SceneObject template)
+    {
+        var model = SceneObject.Instantiate(template, Owner);
+        model.LocalScale = new Vector3(PropScale);
+        models[template] = model;
+        return model;
+    }
+
     private string PropKey(string id)
     {
         if (!propKeys.TryGetValue(id, out var key))
@@ -87,9 +114,7 @@ public sealed partial class ShrikerAIMove
         }
         else
         {
-            model = SceneObject.Instantiate(template, Owner);
-            model.LocalScale = new Vector3(PropScale);
-            models[template] = model;
+            model = MakeModel(template);
         }
 
         prop = model;

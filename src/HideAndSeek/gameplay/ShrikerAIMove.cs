@@ -176,6 +176,7 @@ public sealed partial class ShrikerAIMove : Behaviour, IShrikerController
         MessageManage.Instance.Logon(MessageEnum.EnterGame, onStartGame);
         MessageManage.Instance.Logon(MessageEnum.CaptorsAction, onSetCaptors);
         MessageManage.Instance.Logon(MessageEnum.GameEnd, onGameEnd);
+        PrepareProps();
     }
 
     protected override void OnDestroyed()
@@ -194,6 +195,8 @@ public sealed partial class ShrikerAIMove : Behaviour, IShrikerController
     {
         paths = new(NavCorners.Capacity);
         goods = [];
+        models = [];
+        propKeys = new(StringComparer.Ordinal);
     }
 
     protected override void OnUpdate()

@@ -138,11 +138,16 @@ public sealed class ShrikerAIMoveTests
     }
 
     [Fact]
-    public void A_disguiser_morphing_again_into_a_prop_it_wore_before_wears_that_same_model_and_shows_one_at_a_time()
+    public void A_disguiser_holds_a_hidden_model_of_every_prop_from_its_start_and_morphs_without_making_new_ones()
     {
         var (cast, d, _) = Standing(50f);
         var ai = Controller(d);
         ai.MorphSustainFixedTime = 2f;
+        var ids = ConfigManager.Instance.Variable.variable.Select(v => v.prop).ToList();
+        cast.T.Step();
+        var children = Enumerable.Range(0, d.ChildCount).Select(d.GetChild).ToList();
+        Assert.Equal(ids.Order(), children.Where(c => ids.Contains(c.Name)).Select(c => c.Name).Order());
+
         var worn = new Dictionary<string, SceneObject>();
         var repeats = 0;
         for (var i = 0; i < 30000 && repeats < 3; i++)
@@ -151,23 +156,16 @@ public sealed class ShrikerAIMoveTests
             cast.T.Step(1, 0.1f);
             if (ai.Prop is { } model && !ReferenceEquals(model, before))
             {
-                if (worn.TryGetValue(model.Name, out var earlier))
-                {
-                    Assert.Same(earlier, model);
-                    repeats++;
-                }
-                else
-                {
-                    worn.Add(model.Name, model);
-                }
+                Assert.Contains(model, children);
+                repeats += worn.TryAdd(model.Name, model) ? 0 : 1;
+                Assert.Same(worn[model.Name], model);
             }
 
-            Assert.True(worn.Values.Count(m => m.ActiveSelf) <= 1);
+            Assert.True(children.Count(c => ids.Contains(c.Name) && c.ActiveSelf) <= 1);
         }
 
         Assert.Equal(3, repeats);
-        var models = Enumerable.Range(0, d.ChildCount).Select(d.GetChild).Where(worn.ContainsValue).ToList();
-        Assert.Equal(worn.Count, models.Count);
+        Assert.Equal(children.Count, d.ChildCount);
         Assert.Empty(cast.T.Log.Errors);
     }
 
