@@ -61,10 +61,15 @@ public sealed class RessAbleManagerTests
     }
 
     [Fact]
-    public void Two_first_time_requests_of_one_key_both_get_their_callback_with_the_one_cached_asset()
+    public void Requests_of_a_key_while_it_loads_share_one_load_and_all_get_the_one_cached_asset()
     {
         var t = new GameTestWorld();
-        t.World.Assets.Register("prop", () => new object());
+        var builds = 0;
+        t.World.Assets.Register("prop", () =>
+        {
+            builds++;
+            return new object();
+        });
         var loader = RessAbleManager.Instance;
         var answers = new List<object?>();
         var reports = new List<bool>();
@@ -78,6 +83,7 @@ public sealed class RessAbleManagerTests
         Assert.Equal(3, answers.Count);
         Assert.All(answers, a => Assert.Same(answers[0], a));
         Assert.Equal([true], reports);
+        Assert.Equal(1, builds);
     }
 
     [Fact]

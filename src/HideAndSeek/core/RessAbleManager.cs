@@ -15,6 +15,7 @@ public sealed class RessAbleManager
     private static RessAbleManager? instance;
 
     private readonly Dictionary<string, object> loadPools;
+    private readonly Dictionary<string, List<Action<object?>>> loading = new(StringComparer.Ordinal);
     private Action<Scene>? mSceneCallBack;
     private Scene? mSceneInstance;
     private readonly StringBuilder mStbSceneKey;
@@ -39,9 +40,9 @@ public sealed class RessAbleManager
             return;
         }
 
-        World.Current.Assets.LoadAsync(key, asset =>
+        Load(key, kept =>
         {
-            if (Keep(key, asset) is null)
+            if (kept is null)
             {
                 Log.Error("Check the path for resource loading failure :" + key);
                 callBack?.Invoke(false);
@@ -63,13 +64,42 @@ public sealed class RessAbleManager
             return;
         }
 
-        World.Current.Assets.LoadAsync(key, asset =>
+        Load(key, kept =>
         {
-            var kept = Keep(key, asset);
             callBack(kept);
             if (kept is null)
             {
                 Log.Error("The path object does not exist, Check the path :" + key);
+            }
+        });
+    }
+
+    /// <summary>Loads <paramref name="key"/> once however many ask before it arrives: a request made while the key is
+    /// loading waits for that load, and every waiter hears the cached asset (null on failure) in the order it asked.</summary>
+    private void Load(string key, Action<object?> arrived)
+    {
+        if (loading.TryGetValue(key, out var waiting))
+        {
+            waiting.Add(arrived);
+            return;
+        }
+
+        loading.Add(key, [arrived]);
+        World.Current.Assets.LoadAsync(key, asset =>
+        {
+            var kept = Keep(key, asset);
+            loading.Remove(key, out var waiters);
+            // Each waiter is heard on its own, as separate loads would have been: one that throws stops no other.
+            foreach (var waiter in waiters!)
+            {
+                try
+                {
+                    waiter(kept);
+                }
+                catch (Exception ex)
+                {
+                    Log.Error("A load callback of " + key + " failed", ex);
+                }
             }
         });
     }
@@ -87,8 +117,7 @@ public sealed class RessAbleManager
     /// <summary>The cached asset of <paramref name="key"/> after a load that delivered <paramref name="asset"/>.</summary>
     private object? Keep(string key, object? asset)
     {
-        // Two first-time requests of one key both load; the first arrival is the one cached, and every requester gets it,
-        // so the same key always means the same object.
+        // The first object cached under a key stays its object, so the same key always means the same object.
         if (loadPools.TryGetValue(key, out var cached))
         {
             return cached;
