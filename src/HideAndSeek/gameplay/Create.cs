@@ -37,13 +37,6 @@ public sealed class Create : Behaviour
 
         BirthPointCreateShriker(playerPoint);
         CreateCaptors();
-
-        // The props the computer disguisers turn into are made now, behind the match's start, rather than in the
-        // middle of the search at a disguiser's first morph into each.
-        foreach (var entry in ConfigManager.Instance.Variable.variable)
-        {
-            RessAbleManager.Instance.OnlyResLoad(AddressablePath.VariableDemo + entry.prop, null);
-        }
     }
 
     // The chosen point travels with the request to its completion.
