@@ -76,13 +76,9 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = new ViewFrustum(eye, camera.Owner.Rotation, camera.FieldOfViewDegrees, width / (float)Math.Max(1, height),
             camera.NearPlane, camera.FarPlane);
         var lighting = LightingOf(world.Rendering.ActiveLight, camera, width / (float)Math.Max(1, height));
-        var a0 = GC.GetAllocatedBytesForCurrentThread();
         PrepareStatic(world, lighting.SunOnly);
-        var a1 = GC.GetAllocatedBytesForCurrentThread();
         RL.SetShaderValue(_staticShader, _toViewerLocation, Mirror(lighting.ToViewer), ShaderUniformDataType.Vec3);
         PrepareDynamic(world, eye, lighting, frustum);
-        var a2 = GC.GetAllocatedBytesForCurrentThread();
-        if ((a1 > a0 || a2 > a1) && world.Clock.TimeSeconds > 40) { Console.WriteLine($"ALLOC static {a1-a0} dynamic {a2-a1}"); }
 
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         RL.BeginMode3D(view);
@@ -299,14 +295,12 @@ internal sealed class SceneRenderer : IDisposable
     /// placement's Frobenius norm bounds how far it can stretch the shape's sphere, whatever its rotation and shear.</summary>
     private static bool InView(ShapeGeometry shape, in Matrix4x4 placement, in ViewFrustum frustum)
     {
-        if (NoCull) { return true; }
         var m = placement;
         var stretch = MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13) + (m.M21 * m.M21) + (m.M22 * m.M22) +
                                  (m.M23 * m.M23) + (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33));
         return frustum.MayContainSphere(Vector3.Transform(shape.BoundsCentre, placement), shape.BoundsRadius * stretch);
     }
 
-    private static readonly bool NoCull = Environment.GetEnvironmentVariable("NOCULL") == "1";
     private static Lighting LightingOf(DirectionalLight? light, Camera camera, float aspect)
     {
         var direction = Vector3.Normalize(light is null ? new Vector3(-0.4f, -1f, 0.3f) : light.Owner.Forward);
