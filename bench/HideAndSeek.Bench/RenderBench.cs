@@ -13,8 +13,8 @@ namespace HideAndSeek.Bench;
 /// of the same window and world (<see cref="FrameProbe"/>): the level with its cast standing at their points, the main
 /// menu as a player sees it (the level under the orbiting camera, with the menu panels), and a hunter match as the
 /// player sees it (the level, the seven characters, the HUD and the on-screen controls) in its search. Rounds of the
-/// screen alternate with rounds of the empty frame and each screen round's median is divided by the empty median next to it, so a
-/// change in the machine's load hits both sides of a ratio alike. Needs a display.
+/// screen alternate with rounds of the empty frame and each screen round's median is divided by the empty median next
+/// to it, so a change in the machine's load hits both sides of a ratio alike. Needs a display.
 /// </summary>
 internal static class RenderBench
 {

@@ -87,14 +87,19 @@ public sealed class RessAbleManager
         loading.Add(key, [arrived]);
         World.Current.Assets.LoadAsync(key, asset =>
         {
-            var kept = Keep(key, asset);
+            // Only one load of a key runs at a time and only an uncached key starts one, so the key is free here.
+            if (asset is not null)
+            {
+                loadPools.Add(key, asset);
+            }
+
             loading.Remove(key, out var waiters);
             // Each waiter is heard on its own, as separate loads would have been: one that throws stops no other.
             foreach (var waiter in waiters!)
             {
                 try
                 {
-                    waiter(kept);
+                    waiter(asset);
                 }
                 catch (Exception ex)
                 {
@@ -112,23 +117,6 @@ public sealed class RessAbleManager
         mStbSceneKey.Append(sceneKey);
         mSceneCallBack = callBack;
         World.Current.Scenes.LoadAsync(sceneKey, onSceneComplete);
-    }
-
-    /// <summary>The cached asset of <paramref name="key"/> after a load that delivered <paramref name="asset"/>.</summary>
-    private object? Keep(string key, object? asset)
-    {
-        // The first object cached under a key stays its object, so the same key always means the same object.
-        if (loadPools.TryGetValue(key, out var cached))
-        {
-            return cached;
-        }
-
-        if (asset is not null)
-        {
-            loadPools.Add(key, asset);
-        }
-
-        return asset;
     }
 
     private void OnSceneComplete(SceneLoadResult result)

@@ -10,11 +10,12 @@ public sealed partial class ShrikerAIMove
     private const float PropScale = 2f;
     private const float DeathSeconds = 2f;
 
-    // A hidden model of every prop in the list, by its template, made as the disguiser starts (or at its first morph into
-    // a prop that was not ready yet), and the asset keys of the props: a morph then makes neither a string nor an object.
-    private Dictionary<SceneObject, SceneObject> models = [];
-    private Dictionary<string, string> propKeys = new(StringComparer.Ordinal);
-    private Action<object?>? onPropPrepared;
+    // A hidden model of every prop in the list, by prop id, made as the disguiser starts: a morph wears one of them and
+    // makes nothing. A prop whose model is not there yet is loaded at the morph and kept the same way.
+    private Dictionary<string, SceneObject> models = new(StringComparer.Ordinal);
+
+    // The prop a morph waits for while its model loads.
+    private string? wantedProp;
 
     /// <summary>A hunter's swing landed: one hit catches a disguiser at full health.</summary>
     public void HitAttack()
@@ -57,66 +58,59 @@ public sealed partial class ShrikerAIMove
             goods[i].SetActive(false);
         }
 
-        // The flag goes up before the request: a cached model is delivered inside the call and must find the morph on.
         isChange = true;
         m_SmokeExplosionWhite?.SetActive(true);
-        RessAbleManager.Instance.ResLoad(PropKey(DataCenter.Instance.GetProp()), onPropLoaded!);
+        var id = DataCenter.Instance.GetProp();
+        if (models.TryGetValue(id, out var model))
+        {
+            Wear(model);
+        }
+        else
+        {
+            wantedProp = id;
+            LoadModel(id);
+        }
     }
 
     private void PrepareProps()
     {
-        onPropPrepared = OnPropPrepared;
         var props = ConfigManager.Instance.Variable.variable;
         for (var i = 0; i < props.Count; i++)
         {
-            RessAbleManager.Instance.ResLoad(PropKey(props[i].prop), onPropPrepared);
+            LoadModel(props[i].prop);
         }
     }
 
-    private void OnPropPrepared(object? asset)
-    {
-        if (asset is SceneObject template && !IsDestroyed && !models.ContainsKey(template))
-        {
-            MakeModel(template).SetActive(false);
-        }
-    }
+    // A cached template answers inside the call, an uncached one in a later frame.
+    private void LoadModel(string id) =>
+        RessAbleManager.Instance.ResLoad(AddressablePath.VariableDemo + id, asset => OnModelLoaded(id, asset));
 
-    private SceneObject MakeModel(SceneObject template)
+    private void OnModelLoaded(string id, object? asset)
     {
-        var model = SceneObject.Instantiate(template, Owner);
-        model.LocalScale = new Vector3(PropScale);
-        models[template] = model;
-        return model;
-    }
-
-    private string PropKey(string id)
-    {
-        if (!propKeys.TryGetValue(id, out var key))
-        {
-            key = AddressablePath.VariableDemo + id;
-            propKeys.Add(id, key);
-        }
-
-        return key;
-    }
-
-    private void OnPropLoaded(object? asset)
-    {
-        // A model that arrives after the morph ended (or after the disguiser was caught) is not shown.
-        if (asset is not SceneObject template || !isChange || hp <= 0 || IsDestroyed)
+        if (asset is not SceneObject template || IsDestroyed)
         {
             return;
         }
 
-        if (models.TryGetValue(template, out var model) && model.IsAlive())
+        if (!models.TryGetValue(id, out var model))
         {
-            model.SetActive(true);
-        }
-        else
-        {
-            model = MakeModel(template);
+            model = SceneObject.Instantiate(template, Owner);
+            model.LocalScale = new Vector3(PropScale);
+            model.SetActive(false);
+            models.Add(id, model);
         }
 
+        // Shown only to the morph still waiting for it: not after the morph ended, nor after the disguiser was caught.
+        if (isChange && hp > 0 && wantedProp == id)
+        {
+            wantedProp = null;
+            Wear(model);
+        }
+    }
+
+    private void Wear(SceneObject model)
+    {
+        model.SetActive(true);
         prop = model;
     }
 
@@ -127,6 +121,7 @@ public sealed partial class ShrikerAIMove
             return;
         }
 
+        wantedProp = null;
         if (prop is not null)
         {
             prop.SetActive(false);

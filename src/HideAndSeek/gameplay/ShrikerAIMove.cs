@@ -56,7 +56,6 @@ public sealed partial class ShrikerAIMove : Behaviour, IShrikerController
     private Action? onStartGame;
     private Action? onSetCaptors;
     private Action? onGameEnd;
-    private Action<object?>? onPropLoaded;
 
     internal bool IsChange => isChange;
 
@@ -165,7 +164,6 @@ public sealed partial class ShrikerAIMove : Behaviour, IShrikerController
         isChange = false;
         morphSustainFixedTime = World.Random.Range(15, 25);
         speed = WalkSpeed;
-        onPropLoaded = OnPropLoaded;
     }
 
     protected override void OnStart()
@@ -195,8 +193,7 @@ public sealed partial class ShrikerAIMove : Behaviour, IShrikerController
     {
         paths = new(NavCorners.Capacity);
         goods = [];
-        models = [];
-        propKeys = new(StringComparer.Ordinal);
+        models = new(StringComparer.Ordinal);
     }
 
     protected override void OnUpdate()
