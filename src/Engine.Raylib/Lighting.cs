@@ -6,28 +6,17 @@ namespace Engine.Raylib;
 /// <summary>
 /// The scene's light as applied to a vertex colour: a directional sun with wrap-around diffuse, a sky/ground hemisphere
 /// ambient and a soft rim towards the viewer, so low-poly shapes read clearly under one light. Vectors are in engine
-/// (world) space; <see cref="ToViewer"/> is the camera's backward axis, the same for every vertex.
-/// <see cref="HiddenFacing"/> says which faces the camera cannot see: those whose normal makes
-/// <c>dot(normal, −ToViewer) &gt; HiddenFacing</c> face away from every ray of the view volume. A zero
+/// (world) space; <see cref="ToViewer"/> is the camera's backward axis, the same for every vertex. A zero
 /// <see cref="ToViewer"/> leaves the rim out (the static batches add it in their shader, so they keep when the view turns).
 /// </summary>
-internal readonly record struct Lighting(Vector3 ToLight, Vector3 LightColor, Vector3 Ambient, Vector3 ToViewer, float HiddenFacing)
+internal readonly record struct Lighting(Vector3 ToLight, Vector3 LightColor, Vector3 Ambient, Vector3 ToViewer)
 {
     /// <summary>Brightness added at the silhouette, where a face turns away from the viewer.</summary>
     public const float RimStrength = 0.18f;
 
-    /// <summary>For a camera that keeps its direction: a face is hidden when the angle between its normal and the view
-    /// direction is less than 90° minus the view volume's half diagonal (plus a safety margin).</summary>
-    public static float HiddenFacingFor(float fieldOfViewDegrees, float aspect)
-    {
-        var tanY = MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f);
-        var tanDiagonal = tanY * MathF.Sqrt(1f + (aspect * aspect));
-        return MathF.Min(1f, (tanDiagonal / MathF.Sqrt(1f + (tanDiagonal * tanDiagonal))) + 0.06f);
-    }
-
-    /// <summary>The same light without the viewer: no rim and no faces judged hidden, so vertices lit by it stay valid
-    /// whichever way the camera looks.</summary>
-    public Lighting SunOnly => this with { ToViewer = Vector3.Zero, HiddenFacing = 1f };
+    /// <summary>The same light without the viewer (no rim), so vertices lit by it stay valid whichever way the camera
+    /// looks.</summary>
+    public Lighting SunOnly => this with { ToViewer = Vector3.Zero };
 
     /// <summary>The colour of a surface of <paramref name="albedo"/> facing <paramref name="normal"/> (unit length).</summary>
     public Color Shade(Color albedo, Vector3 normal)

@@ -75,7 +75,7 @@ internal sealed class SceneRenderer : IDisposable
         };
         var frustum = new ViewFrustum(eye, camera.Owner.Rotation, camera.FieldOfViewDegrees, width / (float)Math.Max(1, height),
             camera.NearPlane, camera.FarPlane);
-        var lighting = LightingOf(world.Rendering.ActiveLight, camera, width / (float)Math.Max(1, height));
+        var lighting = LightingOf(world.Rendering.ActiveLight, camera);
         PrepareStatic(world, lighting.SunOnly);
         RL.SetShaderValue(_staticShader, _toViewerLocation, Mirror(lighting.ToViewer), ShaderUniformDataType.Vec3);
         PrepareDynamic(world, eye, lighting, frustum);
@@ -226,7 +226,7 @@ internal sealed class SceneRenderer : IDisposable
 
             if (renderer.Color.A == 255)
             {
-                dynamic.Append(shape, placement, ToColor(renderer.Color), renderer.Lit, lighting, dropHidden: true);
+                dynamic.Append(shape, placement, ToColor(renderer.Color), renderer.Lit, lighting, eye);
             }
             else
             {
@@ -234,12 +234,12 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        AppendShadows(world, translucent, lighting, frustum);
+        AppendShadows(world, translucent, eye, lighting, frustum);
         Array.Sort(_sortKeys, _sortItems, 0, _sortCount);
         for (var i = _sortCount - 1; i >= 0; i--)
         {
             var renderer = _sortItems[i];
-            translucent.Append(_shapes.For(renderer, ShapeSet.MovingCoarseBelow), renderer.Owner.LocalToWorld, ToColor(renderer.Color), renderer.Lit, lighting);
+            translucent.Append(_shapes.For(renderer, ShapeSet.MovingCoarseBelow), renderer.Owner.LocalToWorld, ToColor(renderer.Color), renderer.Lit, lighting, eye);
         }
 
         Array.Clear(_sortItems, 0, _sortCount);
@@ -260,7 +260,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     // Shadows lie on the ground under everything else translucent, so they go first.
-    private void AppendShadows(World world, VertexBatch translucent, in Lighting lighting, in ViewFrustum frustum)
+    private void AppendShadows(World world, VertexBatch translucent, Vector3 eye, in Lighting lighting, in ViewFrustum frustum)
     {
         var shadows = world.Rendering.Shadows;
         for (var i = 0; i < shadows.Count; i++)
@@ -269,7 +269,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!shadow.Static && shadow.Owner.ActiveInHierarchy && ShadowPiece(world, shadow) is { } piece &&
                 InView(piece.Shape, piece.World, frustum))
             {
-                translucent.Append(piece.Shape, piece.World, piece.Color, lit: false, lighting);
+                translucent.Append(piece.Shape, piece.World, piece.Color, lit: false, lighting, eye);
             }
         }
     }
@@ -301,12 +301,12 @@ internal sealed class SceneRenderer : IDisposable
         return frustum.MayContainSphere(Vector3.Transform(shape.BoundsCentre, placement), shape.BoundsRadius * stretch);
     }
 
-    private static Lighting LightingOf(DirectionalLight? light, Camera camera, float aspect)
+    private static Lighting LightingOf(DirectionalLight? light, Camera camera)
     {
         var direction = Vector3.Normalize(light is null ? new Vector3(-0.4f, -1f, 0.3f) : light.Owner.Forward);
         var color = light is null ? Vector3.One : ToVector(light.Color) * light.Intensity;
         var ambient = light is null ? new Vector3(0.45f) : ToVector(light.Ambient);
-        return new Lighting(-direction, color, ambient, -camera.Owner.Forward, Lighting.HiddenFacingFor(camera.FieldOfViewDegrees, aspect));
+        return new Lighting(-direction, color, ambient, -camera.Owner.Forward);
     }
 
     private static unsafe void SetAlbedo(ref Material material, Color color) => material.Maps[(int)MaterialMapIndex.Albedo].Color = color;

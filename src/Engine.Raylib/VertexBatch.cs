@@ -18,15 +18,28 @@ internal sealed unsafe class VertexBatch(bool withNormals = false) : IDisposable
 
     private readonly List<Chunk> _chunks = [];
     private Vector3[] _placed = new Vector3[256];
+    private int[] _slots = new int[256];
     private int _current;
 
     /// <summary>Vertices appended since <see cref="Begin"/>.</summary>
     public int VertexCount { get; private set; }
 
-    /// <summary>World-space bounds of what was appended since <see cref="Begin"/>.</summary>
+    /// <summary>World-space bounds of what was appended since <see cref="Begin"/> or <see cref="RestartBounds"/>.</summary>
     public Vector3 Min { get; private set; }
 
     public Vector3 Max { get; private set; }
+
+    /// <summary>Where the next appended triangle goes.</summary>
+    public BatchMark Mark => new(_current, _current < _chunks.Count ? _chunks[_current].Indices : 0);
+
+    public int ChunkCount => _chunks.Count;
+
+    /// <summary>The indices appended to chunk <paramref name="chunk"/>, three per triangle.</summary>
+    public ReadOnlySpan<ushort> Indices(int chunk) => new(_chunks[chunk].Mesh.Indices, _chunks[chunk].Indices);
+
+    /// <summary>The vertex positions of chunk <paramref name="chunk"/>, three floats each, in the mirrored space the
+    /// batch is drawn in.</summary>
+    public ReadOnlySpan<float> Positions(int chunk) => new(_chunks[chunk].Mesh.Vertices, _chunks[chunk].Vertices * 3);
 
     public void Begin()
     {
@@ -38,15 +51,22 @@ internal sealed unsafe class VertexBatch(bool withNormals = false) : IDisposable
 
         _current = 0;
         VertexCount = 0;
+        RestartBounds();
+    }
+
+    /// <summary>Empties <see cref="Min"/> and <see cref="Max"/>, for the bounds of what is appended next.</summary>
+    public void RestartBounds()
+    {
         Min = new Vector3(float.MaxValue);
         Max = new Vector3(float.MinValue);
     }
 
     /// <summary>Appends <paramref name="shape"/> placed by <paramref name="world"/> (row vectors) in
     /// <paramref name="color"/>, lit by <paramref name="lighting"/> unless <paramref name="lit"/> is false. With
-    /// <paramref name="dropHidden"/>, triangles that face away from the whole view (<see cref="Lighting.HiddenFacing"/>)
-    /// are left out. Perf: the software rasteriser pays per triangle before it culls back faces.</summary>
-    public void Append(ShapeGeometry shape, in Matrix4x4 world, Color color, bool lit, in Lighting lighting, bool dropHidden = false)
+    /// <paramref name="eye"/>, triangles that turn their back to it are left out (they would be culled), and only the
+    /// vertices of the triangles kept are placed and lit. Perf: the software rasteriser pays per vertex and per triangle
+    /// before it culls back faces.</summary>
+    public void Append(ShapeGeometry shape, in Matrix4x4 world, Color color, bool lit, in Lighting lighting, Vector3? eye = null)
     {
         var chunk = ChunkFor(shape);
         var normalMatrix = Matrix4x4.Identity;
@@ -55,77 +75,43 @@ internal sealed unsafe class VertexBatch(bool withNormals = false) : IDisposable
             normalMatrix = Matrix4x4.Transpose(inverse);
         }
 
-        var mesh = chunk.Mesh;
-        var vertices = mesh.Vertices;
-        var colors = mesh.Colors;
-        var meshNormals = mesh.Normals;
-        var baseVertex = chunk.Vertices;
         var count = shape.VertexCount;
         if (_placed.Length < count)
         {
             _placed = new Vector3[count];
+            _slots = new int[count];
         }
 
-        var min = Min;
-        var max = Max;
         var positions = shape.Positions;
-        var normals = shape.Normals;
-        var alphas = shape.Alphas;
         for (var i = 0; i < count; i++)
         {
-            var p = Vector3.Transform(positions[i], world);
-            _placed[i] = p;
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-            var v = (baseVertex + i) * 3;
-            vertices[v] = p.X;
-            vertices[v + 1] = p.Y;
-            vertices[v + 2] = -p.Z;
-            var normal = lit ? Vector3.Normalize(Vector3.TransformNormal(normals[i], normalMatrix)) : Vector3.Zero;
-            var c = lit ? lighting.Shade(color, normal) : color;
-            if (withNormals)
-            {
-                meshNormals[v] = normal.X;
-                meshNormals[v + 1] = normal.Y;
-                meshNormals[v + 2] = -normal.Z;
-            }
-
-            var k = (baseVertex + i) * 4;
-            colors[k] = c.R;
-            colors[k + 1] = c.G;
-            colors[k + 2] = c.B;
-            colors[k + 3] = (byte)(color.A * alphas[i]);
+            _placed[i] = Vector3.Transform(positions[i], world);
+            _slots[i] = -1;
         }
 
-        var indices = mesh.Indices;
+        var placing = new Placing(chunk, shape, color, lit, normalMatrix, lighting, Min, Max);
+        var indices = chunk.Mesh.Indices;
         var written = chunk.Indices;
-        var away = -lighting.ToViewer;
-        var hiddenSquared = lighting.HiddenFacing * lighting.HiddenFacing;
         var source = shape.Indices;
         for (var t = 0; t < source.Length; t += 3)
         {
             int a = source[t], b = source[t + 1], c = source[t + 2];
-            if (dropHidden)
+            if (eye is { } from && !FrontFaces.MayFace(_placed[a], _placed[b], _placed[c], from))
             {
-                var face = Vector3.Cross(_placed[b] - _placed[a], _placed[c] - _placed[a]);
-                var facing = Vector3.Dot(face, away);
-                if (facing > 0f && facing * facing > hiddenSquared * face.LengthSquared())
-                {
-                    continue;
-                }
+                continue;
             }
 
-            indices[written] = (ushort)(baseVertex + a);
-            indices[written + 1] = (ushort)(baseVertex + b);
-            indices[written + 2] = (ushort)(baseVertex + c);
+            indices[written] = Place(ref placing, a);
+            indices[written + 1] = Place(ref placing, b);
+            indices[written + 2] = Place(ref placing, c);
             written += 3;
         }
 
-        Min = min;
-        Max = max;
-        chunk.Vertices += count;
+        Min = placing.Min;
+        Max = placing.Max;
+        VertexCount += placing.Placed;
+        chunk.Vertices += placing.Placed;
         chunk.Indices = written;
-        VertexCount += count;
     }
 
     /// <summary>Sends the appended vertices to the GPU.</summary>
@@ -166,14 +152,91 @@ internal sealed unsafe class VertexBatch(bool withNormals = false) : IDisposable
         }
     }
 
+    /// <summary>Draws the triangles <paramref name="indices"/> of chunk <paramref name="chunk"/> as uploaded by the last
+    /// <see cref="End"/>, with the material's shader and colour under the current 3D view. The indices go through index
+    /// buffers used in turn, one per frame, so a frame never rewrites the one an earlier frame still draws from.</summary>
+    public void DrawIndices(Material material, int chunk, ReadOnlySpan<ushort> indices)
+    {
+        if (indices.IsEmpty)
+        {
+            return;
+        }
+
+        var target = _chunks[chunk];
+        var mesh = target.Mesh;
+        var shader = material.Shader;
+        Rlgl.EnableShader(shader.Id);
+        var albedo = material.Maps[(int)MaterialMapIndex.Albedo].Color;
+        var diffuse = new Vector4(albedo.R, albedo.G, albedo.B, albedo.A) / 255f;
+        Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, (int)ShaderUniformDataType.Vec4, 1);
+        var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
+        if (Rlgl.EnableVertexArray(mesh.VaoId))
+        {
+            var buffer = target.NextFrameIndices();
+            fixed (ushort* data = indices)
+            {
+                Rlgl.UpdateVertexBufferElements(buffer, data, indices.Length * sizeof(ushort), 0);
+            }
+
+            Rlgl.EnableVertexBufferElement(buffer);
+            Rlgl.DrawVertexArrayElements(0, indices.Length, null);
+            // The vertex array keeps its own index buffer, for a plain Draw of the batch.
+            Rlgl.EnableVertexBufferElement(mesh.VboId[6]);
+            Rlgl.DisableVertexArray();
+        }
+
+        Rlgl.DisableShader();
+    }
+
     public void Dispose()
     {
         foreach (var chunk in _chunks)
         {
+            chunk.UnloadFrameIndices();
             RL.UnloadMesh(chunk.Mesh);
         }
 
         _chunks.Clear();
+    }
+
+    /// <summary>The batch index of the shape's vertex <paramref name="i"/>, placed and lit the first time a kept triangle
+    /// uses it.</summary>
+    private ushort Place(ref Placing placing, int i)
+    {
+        var slot = _slots[i];
+        if (slot >= 0)
+        {
+            return (ushort)slot;
+        }
+
+        var chunk = placing.Chunk;
+        slot = chunk.Vertices + placing.Placed++;
+        _slots[i] = slot;
+        var p = _placed[i];
+        placing.Min = Vector3.Min(placing.Min, p);
+        placing.Max = Vector3.Max(placing.Max, p);
+        var mesh = chunk.Mesh;
+        var v = slot * 3;
+        mesh.Vertices[v] = p.X;
+        mesh.Vertices[v + 1] = p.Y;
+        mesh.Vertices[v + 2] = -p.Z;
+        var normal = placing.Lit ? Vector3.Normalize(Vector3.TransformNormal(placing.Shape.Normals[i], placing.NormalMatrix)) : Vector3.Zero;
+        var color = placing.Color;
+        var shaded = placing.Lit ? placing.Lighting.Shade(color, normal) : color;
+        if (withNormals)
+        {
+            mesh.Normals[v] = normal.X;
+            mesh.Normals[v + 1] = normal.Y;
+            mesh.Normals[v + 2] = -normal.Z;
+        }
+
+        var k = slot * 4;
+        mesh.Colors[k] = shaded.R;
+        mesh.Colors[k + 1] = shaded.G;
+        mesh.Colors[k + 2] = shaded.B;
+        mesh.Colors[k + 3] = (byte)(color.A * placing.Shape.Alphas[i]);
+        return (ushort)slot;
     }
 
     private Chunk ChunkFor(ShapeGeometry shape)
@@ -208,12 +271,54 @@ internal sealed unsafe class VertexBatch(bool withNormals = false) : IDisposable
         return mesh;
     }
 
+    /// <summary>What one <see cref="Append"/> places its vertices with, and how far it has got.</summary>
+    private struct Placing(Chunk chunk, ShapeGeometry shape, Color color, bool lit, Matrix4x4 normalMatrix, Lighting lighting, Vector3 min, Vector3 max)
+    {
+        public readonly Chunk Chunk = chunk;
+        public readonly ShapeGeometry Shape = shape;
+        public readonly Color Color = color;
+        public readonly bool Lit = lit;
+        public readonly Matrix4x4 NormalMatrix = normalMatrix;
+        public readonly Lighting Lighting = lighting;
+        public Vector3 Min = min;
+        public Vector3 Max = max;
+        public int Placed;
+    }
+
     private sealed class Chunk(Mesh mesh)
     {
+        private readonly uint[] _frameIndices = new uint[3];
+        private int _frame;
+
         public Mesh Mesh { get; } = mesh;
 
         public int Vertices { get; set; }
 
         public int Indices { get; set; }
+
+        /// <summary>The next of the chunk's per-frame index buffers, made the first time it is needed.</summary>
+        public uint NextFrameIndices()
+        {
+            _frame = (_frame + 1) % _frameIndices.Length;
+            if (_frameIndices[_frame] == 0)
+            {
+                _frameIndices[_frame] = Rlgl.LoadVertexBufferElement(null, ChunkIndices * sizeof(ushort), true);
+            }
+
+            return _frameIndices[_frame];
+        }
+
+        public void UnloadFrameIndices()
+        {
+            foreach (var buffer in _frameIndices)
+            {
+                if (buffer != 0)
+                {
+                    Rlgl.UnloadVertexBuffer(buffer);
+                }
+            }
+
+            Array.Clear(_frameIndices);
+        }
     }
 }
