@@ -44,10 +44,11 @@ internal sealed class FrontFaces
     }
 
     /// <summary>Copies the indices (from <paramref name="indices"/>, the chunk's own) of the triangles from
-    /// <paramref name="firstIndex"/> to <paramref name="endIndex"/> of chunk <paramref name="chunk"/> that may face <paramref name="eye"/> (in the
-    /// batch's space) into <paramref name="into"/> from <paramref name="written"/> on.</summary>
+    /// <paramref name="firstIndex"/> to <paramref name="endIndex"/> of chunk <paramref name="chunk"/> that may face
+    /// <paramref name="eye"/> (in the engine's space) into <paramref name="into"/> from <paramref name="written"/> on.</summary>
     public void Select(ReadOnlySpan<ushort> indices, int chunk, int firstIndex, int endIndex, Vector3 eye, ushort[] into, ref int written)
     {
+        eye.Z = -eye.Z;
         var planes = _planes[chunk];
         var at = written;
         for (var i = firstIndex; i < endIndex; i += 3)

@@ -93,14 +93,13 @@ internal sealed class StaticTiles : IDisposable
 
         Array.Sort(_distances, _order, 0, count);
         Array.Clear(_frameCounts);
-        var mirroredEye = new Vector3(eye.X, eye.Y, -eye.Z);
         for (var i = 0; i < count; i++)
         {
             var segments = _order[i].Segments;
             for (var s = 0; s < segments.Count; s++)
             {
                 var segment = segments[s];
-                _faces.Select(_batch.Indices(segment.Chunk), segment.Chunk, segment.FirstIndex, segment.EndIndex, mirroredEye,
+                _faces.Select(_batch.Indices(segment.Chunk), segment.Chunk, segment.FirstIndex, segment.EndIndex, eye,
                     _frameIndices[segment.Chunk], ref _frameCounts[segment.Chunk]);
             }
         }

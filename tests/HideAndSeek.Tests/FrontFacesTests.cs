@@ -80,7 +80,8 @@ public class FrontFacesTests
     public void Select_copies_the_triangles_that_face_the_eye_and_keeps_edge_on_and_degenerate_ones()
     {
         // In the mirrored space (front faces clockwise from the eye): a floor triangle facing up, the same facing down,
-        // one standing in the plane x = 5, edge-on to the eye, and one with all corners on a line.
+        // one standing in the plane x = 5, edge-on to the eye, and one with all corners on a line. The eye is given in the
+        // engine's space, at z = 0.5 once mirrored.
         float[] positions =
         [
             0f, 0f, 0f, 1f, 0f, 0f, 0f, 0f, 1f,
@@ -93,7 +94,7 @@ public class FrontFacesTests
         faces.SetChunk(0, indices, positions);
         var into = new ushort[12];
         var written = 0;
-        faces.Select(indices, 0, 0, indices.Length, new Vector3(5f, 3f, 0.5f), into, ref written);
+        faces.Select(indices, 0, 0, indices.Length, new Vector3(5f, 3f, -0.5f), into, ref written);
 
         var kept = into[..written].Chunk(3).Select(t => t[0] / 3).ToArray();
         Assert.Equal([0, 2, 3], kept);
