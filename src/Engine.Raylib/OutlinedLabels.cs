@@ -16,10 +16,6 @@ internal sealed unsafe class OutlinedLabels : IDisposable
 {
     private const int ReleaseAfterFrames = 300;
     private const int MaxTexturePixels = 4096;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlOne = 1;
-    private const int GlFuncAdd = 0x8006;
 
     private readonly Dictionary<TextLayout, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<TextLayout> _stale = [];
@@ -63,33 +59,48 @@ internal sealed unsafe class OutlinedLabels : IDisposable
         _stale.Clear();
     }
 
-    /// <summary>Draws the label whose text block (all lines) has its top left at <paramref name="blockTopLeft"/> and is
-    /// <paramref name="blockWidth"/> wide; false when it is too large for a texture and must be drawn directly.</summary>
-    public bool Draw(TextLayout layout, in Look look, Vector2 blockTopLeft, float blockWidth)
+    /// <summary>Whether labels are being drawn into the UI layer, whose blending a label's quad hands back.</summary>
+    public bool IntoLayer { get; set; }
+
+    /// <summary>Where the quad of the label whose text block (all lines) has its top left at
+    /// <paramref name="blockTopLeft"/> and is <paramref name="blockWidth"/> wide goes on screen; false when the label is
+    /// too large for a texture and must be drawn directly.</summary>
+    public static bool TryPlace(TextLayout layout, in Look look, Vector2 blockTopLeft, float blockWidth, out Rectangle placed)
     {
-        var pad = MathF.Ceiling(look.OutlinePixels + Math.Max(Math.Abs(look.ShadowOffset.X), Math.Abs(look.ShadowOffset.Y))) + 2f;
+        var pad = Pad(look);
         var blockHeight = (look.LineHeight * (layout.Lines.Count - 1)) + look.Pixels;
         var width = (int)MathF.Ceiling(blockWidth + (2f * pad));
         var height = (int)MathF.Ceiling(blockHeight + (2f * pad));
-        if (width <= 0 || height <= 0 || width > MaxTexturePixels || height > MaxTexturePixels)
-        {
-            return false;
-        }
+        placed = new Rectangle(MathF.Round(blockTopLeft.X - pad), MathF.Round(blockTopLeft.Y - pad), width, height);
+        return width > 0 && height > 0 && width <= MaxTexturePixels && height <= MaxTexturePixels;
+    }
 
+    /// <summary>Makes sure the label placed at <paramref name="placed"/> (from <see cref="TryPlace"/>) has its texture,
+    /// drawing it when the label is new or its look changed, and keeps it for this frame. Drawing a texture switches
+    /// targets: call it before a UI layer is begun, or while drawing straight to the screen.</summary>
+    public Texture2D Prepare(TextLayout layout, in Look look, Rectangle placed, float blockWidth)
+    {
+        var width = (int)placed.Width;
+        var height = (int)placed.Height;
         if (!_entries.TryGetValue(layout, out var entry) || entry.Look != look || entry.Texture.Texture.Width != width ||
             entry.Texture.Texture.Height != height)
         {
-            entry = Render(layout, look, entry, width, height, pad, blockWidth);
+            entry = Render(layout, look, entry, width, height, Pad(look), blockWidth);
             _entries[layout] = entry;
         }
 
         entry.LastDrawnFrame = _frame;
-        var texture = entry.Texture.Texture;
+        return entry.Texture.Texture;
+    }
+
+    /// <summary>Draws the label at <paramref name="placed"/> (from <see cref="TryPlace"/>), preparing it first.</summary>
+    public void Draw(TextLayout layout, in Look look, Rectangle placed, float blockWidth)
+    {
+        var texture = Prepare(layout, look, placed, blockWidth);
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        RL.DrawTextureRec(texture, source, new Vector2(MathF.Round(blockTopLeft.X - pad), MathF.Round(blockTopLeft.Y - pad)), Color.White);
-        RL.EndBlendMode();
-        return true;
+        RL.DrawTextureRec(texture, source, new Vector2(placed.X, placed.Y), Color.White);
+        EndBlend();
     }
 
     public void Dispose()
@@ -124,8 +135,7 @@ internal sealed unsafe class OutlinedLabels : IDisposable
         RL.BeginTextureMode(entry.Texture);
         RL.ClearBackground(new Color(0, 0, 0, 0));
         // Colour blends as usual while alpha accumulates, which leaves premultiplied colour in the texture.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        UiLayer.BeginBlend();
         for (var i = 0; i < layout.Lines.Count; i++)
         {
             var lineWidth = layout.Widths[i];
@@ -163,6 +173,21 @@ internal sealed unsafe class OutlinedLabels : IDisposable
         }
 
         return entry;
+    }
+
+    private static float Pad(in Look look) =>
+        MathF.Ceiling(look.OutlinePixels + Math.Max(Math.Abs(look.ShadowOffset.X), Math.Abs(look.ShadowOffset.Y))) + 2f;
+
+    private void EndBlend()
+    {
+        if (IntoLayer)
+        {
+            UiLayer.BeginBlend();
+        }
+        else
+        {
+            RL.EndBlendMode();
+        }
     }
 
     private sealed class Entry(RenderTexture2D texture)

@@ -42,7 +42,7 @@ public static class RaylibHost
         world.Log.Debug($"UI font: {FontAtlas.Describe(font)}");
         try
         {
-            using var frames = new WindowFrames(font, audio, window.MaxFrameSeconds);
+            using var frames = new WindowFrames(font, audio, window.MaxFrameSeconds, window.Msaa);
             return HostLoop.Run(world, run, frames);
         }
         finally

@@ -29,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BatchRing _translucentRing = new();
     private readonly List<MeshRenderer> _staticBuilt = [];
     private readonly List<BlobShadow> _staticShadowsBuilt = [];
+    private readonly GlCalls _gl;
     private readonly Shader _shader;
     private readonly Shader _staticShader;
     private readonly int _toViewerLocation;
@@ -40,8 +41,9 @@ internal sealed class SceneRenderer : IDisposable
     private MeshRenderer[] _sortItems = new MeshRenderer[64];
     private int _sortCount;
 
-    public SceneRenderer()
+    public SceneRenderer(GlCalls gl)
     {
+        _gl = gl;
         _shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader;
@@ -58,11 +60,11 @@ internal sealed class SceneRenderer : IDisposable
         var camera = world.Rendering.ActiveCamera;
         if (camera is null)
         {
-            RL.ClearBackground(new Color(30, 34, 44, 255));
+            _gl.Clear(new Color(30, 34, 44, 255));
             return;
         }
 
-        RL.ClearBackground(ToColor(camera.SkyBottom));
+        _gl.Clear(ToColor(camera.SkyBottom));
 
         var eye = camera.Owner.Position;
         var view = new Camera3D

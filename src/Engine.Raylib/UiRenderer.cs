@@ -12,7 +12,8 @@ namespace Engine.Raylib;
 /// Draws the world's canvases over the 3D scene: every active element in hierarchy order (later on top), images as
 /// rounded rectangles or pictures with fills, labels with shadow and outline in the merged UI font. Pressed buttons are
 /// drawn darker. Children of a clipping element are cut to its rectangle (nested clips intersect). Pictures are uploaded
-/// once and kept.
+/// once and kept. The same walk either draws (<see cref="Draw"/>, <see cref="PaintLayer"/>) or only records what it would draw
+/// (<see cref="Record"/>), so a frame whose UI did not change can show the layer drawn for an earlier one.
 /// </summary>
 internal sealed unsafe class UiRenderer : IDisposable
 {
@@ -27,8 +28,10 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly Rectangle[] _clips = new Rectangle[MaxClipDepth];
     private int _clipDepth;
     private readonly OutlinedLabels _outlined;
+    private readonly UiFrameRecord _record = new();
     private Texture2D _white;
     private int _screenHeight;
+    private bool _recording;
 
     public UiRenderer(Font font)
     {
@@ -39,12 +42,41 @@ internal sealed unsafe class UiRenderer : IDisposable
         RL.UnloadImage(image);
     }
 
+    /// <summary>Draws the UI straight into the target in use.</summary>
     public void Draw(World world)
+    {
+        _outlined.BeginFrame();
+        Walk(world);
+    }
+
+    /// <summary>Lays the UI out and records what it would draw this frame, without drawing it.</summary>
+    public UiFrameRecord Record(World world)
+    {
+        _record.Begin(world.Screen.Width, world.Screen.Height);
+        _outlined.BeginFrame();
+        _recording = true;
+        Walk(world);
+        _recording = false;
+        return _record;
+    }
+
+    /// <summary>Draws the UI into the UI layer, begun, as <see cref="Record"/> recorded it this frame.</summary>
+    public void PaintLayer(World world)
+    {
+        _outlined.IntoLayer = true;
+        Walk(world);
+        _outlined.IntoLayer = false;
+    }
+
+    private void Walk(World world)
     {
         _screenHeight = world.Screen.Height;
         world.Ui.LayoutNow();
-        _outlined.BeginFrame();
-        Rlgl.DisableBackfaceCulling();
+        if (!_recording)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
         // Perf: indexed, since a foreach over the read-only list would box its enumerator every frame.
         var canvases = world.Ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
@@ -56,7 +88,10 @@ internal sealed unsafe class UiRenderer : IDisposable
             }
         }
 
-        Rlgl.EnableBackfaceCulling();
+        if (!_recording)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
     }
 
     public void Dispose()
@@ -121,22 +156,33 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
 
         _clips[_clipDepth++] = r;
-        _outlined.Clip = r;
-        BeginScissor(r);
+        PutScissor(r);
         return true;
     }
 
     private void PopClip()
     {
         _clipDepth--;
-        if (_clipDepth > 0)
+        PutScissor(_clipDepth > 0 ? _clips[_clipDepth - 1] : null);
+    }
+
+    private void PutScissor(Rectangle? clip)
+    {
+        if (_recording)
         {
-            _outlined.Clip = _clips[_clipDepth - 1];
-            BeginScissor(_clips[_clipDepth - 1]);
+            _record.Add(Op.Scissor);
+            _record.Add(clip ?? new Rectangle(-1f, -1f, -1f, -1f));
+            _record.SetClip(clip);
+            return;
+        }
+
+        _outlined.Clip = clip;
+        if (clip is { } r)
+        {
+            BeginScissor(r);
         }
         else
         {
-            _outlined.Clip = null;
             RL.EndScissorMode();
         }
     }
@@ -159,6 +205,17 @@ internal sealed unsafe class UiRenderer : IDisposable
 
         if (image.FillMethod == FillMethod.Radial360 && fill < 1f)
         {
+            if (_recording)
+            {
+                _record.Add(Op.Radial);
+                _record.Add(target.AxisRect);
+                _record.Add((int)(texture ?? _white).Id);
+                _record.Add(tint);
+                _record.Add(fill);
+                _record.Cover(target.AxisRect);
+                return;
+            }
+
             DrawRadial(target, texture ?? _white, tint, fill);
             return;
         }
@@ -171,32 +228,100 @@ internal sealed unsafe class UiRenderer : IDisposable
 
         if (texture is { } tex)
         {
-            var source = new Rectangle(0, 0, tex.Width, tex.Height);
-            RL.DrawTexturePro(tex, source, target.Rect, target.Origin, target.RotationDegrees, tint);
+            PutPicture(tex, new Rectangle(0, 0, tex.Width, tex.Height), target.Rect, target.Origin, target.RotationDegrees, tint);
         }
         else if (image.CornerRadius > 0 && MathF.Abs(target.RotationDegrees) < 0.01f)
         {
             var radius = image.CornerRadius * box.Scale;
             var roundness = Math.Min(1f, 2f * radius / Math.Min(target.Width, target.Height));
             var segments = CornerSegments(roundness * Math.Min(target.Width, target.Height) / 2f);
-            RL.DrawRectangleRounded(target.AxisRect, roundness, segments, tint);
-            if (image.OutlineColor is { } outline)
-            {
-                RL.DrawRectangleRoundedLinesEx(target.AxisRect, roundness, segments, image.OutlineWidth * box.Scale,
-                    SceneRenderer.ToColor(Shade(obj, outline)));
-            }
-
+            PutRounded(target.AxisRect, roundness, segments, tint, image.OutlineColor is { } outline ? SceneRenderer.ToColor(Shade(obj, outline)) : null,
+                image.OutlineWidth * box.Scale);
             return;
         }
         else
         {
-            RL.DrawRectanglePro(target.Rect, target.Origin, target.RotationDegrees, tint);
+            PutBox(target.Rect, target.Origin, target.RotationDegrees, tint);
         }
 
         if (image.OutlineColor is { } line)
         {
-            RL.DrawRectangleLinesEx(target.AxisRect, image.OutlineWidth * box.Scale, SceneRenderer.ToColor(Shade(obj, line)));
+            PutBoxLines(target.AxisRect, image.OutlineWidth * box.Scale, SceneRenderer.ToColor(Shade(obj, line)));
         }
+    }
+
+    private void PutPicture(Texture2D texture, Rectangle source, Rectangle placed, Vector2 origin, float rotationDegrees, Color tint)
+    {
+        if (_recording)
+        {
+            _record.Add(Op.Picture);
+            _record.Add((int)texture.Id);
+            _record.Add(source);
+            _record.Add(placed);
+            _record.Add(origin);
+            _record.Add(rotationDegrees);
+            _record.Add(tint);
+            _record.CoverTurned(placed, origin, rotationDegrees);
+            return;
+        }
+
+        RL.DrawTexturePro(texture, source, placed, origin, rotationDegrees, tint);
+    }
+
+    private void PutRounded(Rectangle rect, float roundness, int segments, Color tint, Color? outline, float outlineWidth)
+    {
+        if (_recording)
+        {
+            _record.Add(Op.Rounded);
+            _record.Add(rect);
+            _record.Add(roundness);
+            _record.Add(segments);
+            _record.Add(tint);
+            _record.Add(outline is null ? 0 : 1);
+            _record.Add(outline ?? default);
+            _record.Add(outlineWidth);
+            // The outline is drawn outside the rectangle.
+            var reach = outline is null ? 0f : outlineWidth;
+            _record.Cover(new Rectangle(rect.X - reach, rect.Y - reach, rect.Width + (2f * reach), rect.Height + (2f * reach)));
+            return;
+        }
+
+        RL.DrawRectangleRounded(rect, roundness, segments, tint);
+        if (outline is { } line)
+        {
+            RL.DrawRectangleRoundedLinesEx(rect, roundness, segments, outlineWidth, line);
+        }
+    }
+
+    private void PutBox(Rectangle placed, Vector2 origin, float rotationDegrees, Color tint)
+    {
+        if (_recording)
+        {
+            _record.Add(Op.Box);
+            _record.Add(placed);
+            _record.Add(origin);
+            _record.Add(rotationDegrees);
+            _record.Add(tint);
+            _record.CoverTurned(placed, origin, rotationDegrees);
+            return;
+        }
+
+        RL.DrawRectanglePro(placed, origin, rotationDegrees, tint);
+    }
+
+    private void PutBoxLines(Rectangle rect, float width, Color color)
+    {
+        if (_recording)
+        {
+            _record.Add(Op.BoxLines);
+            _record.Add(rect);
+            _record.Add(width);
+            _record.Add(color);
+            _record.Cover(rect);
+            return;
+        }
+
+        RL.DrawRectangleLinesEx(rect, width, color);
     }
 
     /// <summary>Segments per rounded corner so that no chord strays more than a quarter of a pixel from the true arc
@@ -213,7 +338,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / step), 4, 12);
     }
 
-    private static void DrawCut(ScreenBox box, Texture2D? texture, Color tint, float fill, bool horizontal)
+    private void DrawCut(ScreenBox box, Texture2D? texture, Color tint, float fill, bool horizontal)
     {
         var r = box.AxisRect;
         var cut = horizontal ? new Rectangle(r.X, r.Y, r.Width * fill, r.Height)
@@ -222,11 +347,11 @@ internal sealed unsafe class UiRenderer : IDisposable
         {
             var source = horizontal ? new Rectangle(0, 0, tex.Width * fill, tex.Height)
                 : new Rectangle(0, tex.Height * (1f - fill), tex.Width, tex.Height * fill);
-            RL.DrawTexturePro(tex, source, cut, Vector2.Zero, 0f, tint);
+            PutPicture(tex, source, cut, Vector2.Zero, 0f, tint);
         }
         else
         {
-            RL.DrawRectangleRec(cut, tint);
+            PutBox(cut, Vector2.Zero, 0f, tint);
         }
     }
 
@@ -324,28 +449,49 @@ internal sealed unsafe class UiRenderer : IDisposable
                 _ => r.X + r.Width - width,
             };
             var at = new Vector2(MathF.Round(left), MathF.Round(top + (i * lineHeight)));
-            fixed (byte* utf8 = layout.Lines[i])
+            var line = layout.Lines[i];
+            if (label.ShadowColor is { } shadow)
             {
-                var text = (sbyte*)utf8;
-                if (label.ShadowColor is { } shadow)
-                {
-                    var offset = new Vector2(label.ShadowOffset.X, -label.ShadowOffset.Y) * box.Scale;
-                    RL.DrawTextEx(_font, text, at + offset, pixels, spacing, SceneRenderer.ToColor(shadow));
-                }
-
-                if (label.OutlineColor is { } outline)
-                {
-                    var o = Math.Max(1f, label.OutlineWidth * box.Scale);
-                    var outlineColor = SceneRenderer.ToColor(outline);
-                    for (var k = 0; k < 8; k++)
-                    {
-                        var angle = k * MathF.PI / 4f;
-                        RL.DrawTextEx(_font, text, at + new Vector2(MathF.Cos(angle) * o, MathF.Sin(angle) * o), pixels, spacing, outlineColor);
-                    }
-                }
-
-                RL.DrawTextEx(_font, text, at, pixels, spacing, color);
+                var offset = new Vector2(label.ShadowOffset.X, -label.ShadowOffset.Y) * box.Scale;
+                PutText(line, width, at + offset, pixels, spacing, SceneRenderer.ToColor(shadow));
             }
+
+            if (label.OutlineColor is { } outline)
+            {
+                var o = Math.Max(1f, label.OutlineWidth * box.Scale);
+                var outlineColor = SceneRenderer.ToColor(outline);
+                for (var k = 0; k < 8; k++)
+                {
+                    var angle = k * MathF.PI / 4f;
+                    PutText(line, width, at + new Vector2(MathF.Cos(angle) * o, MathF.Sin(angle) * o), pixels, spacing, outlineColor);
+                }
+            }
+
+            PutText(line, width, at, pixels, spacing, color);
+        }
+    }
+
+    /// <summary>One line of text (NUL-terminated UTF-8) <paramref name="width"/> pixels wide with its top left at
+    /// <paramref name="at"/>.</summary>
+    private void PutText(byte[] utf8, float width, Vector2 at, float pixels, float spacing, Color color)
+    {
+        if (_recording)
+        {
+            _record.Add(Op.Text);
+            _record.Add(utf8);
+            _record.Add(at);
+            _record.Add(pixels);
+            _record.Add(spacing);
+            _record.Add(color);
+            // Glyphs may reach a little past their advance and below the line's height (descenders, accents).
+            var reach = pixels / 2f;
+            _record.Cover(new Rectangle(at.X - reach, at.Y - reach, width + (2f * reach), pixels + (2f * reach)));
+            return;
+        }
+
+        fixed (byte* text = utf8)
+        {
+            RL.DrawTextEx(_font, (sbyte*)text, at, pixels, spacing, color);
         }
     }
 
@@ -369,7 +515,38 @@ internal sealed unsafe class UiRenderer : IDisposable
         var look = new OutlinedLabels.Look(layout.Revision, pixels, spacing, lineHeight, column, color, outline,
             Math.Max(1f, label.OutlineWidth * box.Scale), label.ShadowColor,
             new Vector2(label.ShadowOffset.X, -label.ShadowOffset.Y) * box.Scale);
-        return _outlined.Draw(layout, look, new Vector2(left, top), blockWidth);
+        if (!OutlinedLabels.TryPlace(layout, look, new Vector2(left, top), blockWidth, out var placed))
+        {
+            return false;
+        }
+
+        if (!_recording)
+        {
+            _outlined.Draw(layout, look, placed, blockWidth);
+            return true;
+        }
+
+        // Recording comes before the layer is begun, so this is where a label's texture is drawn.
+        _outlined.Prepare(layout, look, placed, blockWidth);
+        _record.Add(Op.Outlined);
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            _record.Add(layout.Lines[i]);
+        }
+
+        _record.Add(placed);
+        _record.Add(look.Pixels);
+        _record.Add(look.Spacing);
+        _record.Add(look.LineHeight);
+        _record.Add(look.Column);
+        _record.Add(SceneRenderer.ToColor(look.Fill));
+        _record.Add(SceneRenderer.ToColor(look.Outline));
+        _record.Add(look.OutlinePixels);
+        _record.Add(look.Shadow is null ? 0 : 1);
+        _record.Add(SceneRenderer.ToColor(look.Shadow ?? default));
+        _record.Add(look.ShadowOffset);
+        _record.Cover(placed);
+        return true;
     }
 
     private static Rgba Shade(SceneObject obj, Rgba color)
@@ -388,6 +565,19 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
 
         return color;
+    }
+
+    /// <summary>What each recorded drawing is, ahead of its arguments.</summary>
+    private static class Op
+    {
+        public const int Scissor = 1;
+        public const int Radial = 2;
+        public const int Picture = 3;
+        public const int Rounded = 4;
+        public const int Box = 5;
+        public const int BoxLines = 6;
+        public const int Text = 7;
+        public const int Outlined = 8;
     }
 
     private Texture2D TextureOf(Picture picture)
