@@ -22,6 +22,34 @@ public sealed class WindowSmokeTests
         Assert.True(DistinctColours(image.Data) > 50, "the screenshot looks blank");
     }
 
+    // The UI reaches the window through a layer drawn only when the UI changes. A label drawn into its own texture while
+    // the layer was being drawn once cost the layer everything drawn after it, so on a first frame every box after the
+    // outlined title went missing, and stayed missing while the screen did not change.
+    [Fact]
+    public void The_start_up_notice_shows_the_boxes_drawn_after_its_outlined_title()
+    {
+        RequireDisplay();
+
+        var data = GameProcess.NewTempFolder();
+        var shot = Path.Combine(data, "notice.png");
+        var (code, stderr) = GameProcess.Run("--seconds", "1", "--screenshot", shot, "--data-dir", data);
+
+        Assert.True(code == 0, stderr);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        foreach (var (x, y, colour, what) in new[]
+                 {
+                     (160, 447, (255, 138, 61), "the orange HIDE & SEEK strip"),
+                     (240, 700, (45, 183, 163), "the teal age box"),
+                     (60, 900, (255, 247, 234), "the cream advice box"),
+                 })
+        {
+            var at = ((y * image.Width) + x) * 3;
+            var distance = Math.Abs(image.Data[at] - colour.Item1) + Math.Abs(image.Data[at + 1] - colour.Item2) +
+                           Math.Abs(image.Data[at + 2] - colour.Item3);
+            Assert.True(distance <= 24, $"{what} is missing at ({x}, {y})");
+        }
+    }
+
     [Fact]
     public void Without_a_usable_cjk_font_the_game_starts_anyway_and_says_so_once()
     {
