@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Everything one frame of the UI draws, as the exact arguments of its draw calls in order, and the screen cells its
 /// pixels can reach. Two frames whose records are equal draw the same pixels, so the UI layer drawn for the first can
-/// be shown again for the second (<see cref="UiLayer"/>). Recording allocates nothing once its buffers have grown to a
+/// be shown again for the second (<see cref="UiLayer"/>). The record of the frame before is kept too, to tell a UI
+/// that is still from one that changes frame after frame. Recording allocates nothing once its buffers have grown to a
 /// frame's size.
 /// </summary>
 internal sealed class UiFrameRecord
@@ -16,8 +17,10 @@ internal sealed class UiFrameRecord
     public const int CellPixels = 32;
 
     private int[] _words = new int[1024];
+    private int[] _previous = new int[1024];
     private int[] _painted = new int[1024];
     private int _count;
+    private int _previousCount = -1;
     private int _paintedCount = -1;
     private bool[] _cells = [];
     private int _columns;
@@ -36,6 +39,8 @@ internal sealed class UiFrameRecord
     /// <summary>Starts a frame's record for a screen of the given size.</summary>
     public void Begin(int screenWidth, int screenHeight)
     {
+        (_previous, _words) = (_words, _previous);
+        _previousCount = _count;
         _count = 0;
         _clip = null;
         Covers = false;
@@ -55,17 +60,21 @@ internal sealed class UiFrameRecord
     }
 
     /// <summary>Whether this frame's record differs from the one last marked painted.</summary>
-    public bool Changed => _paintedCount != _count || !_words.AsSpan(0, _count).SequenceEqual(_painted.AsSpan(0, _count));
+    public bool DiffersFromLayer => !Same(_painted, _paintedCount);
+
+    /// <summary>Whether this frame's record differs from the frame before's.</summary>
+    public bool Moving => !Same(_previous, _previousCount);
 
     /// <summary>Keeps this frame's record as the one the layer now shows.</summary>
     public void MarkPainted()
     {
-        (_painted, _words) = (_words, _painted);
-        _paintedCount = _count;
-        if (_words.Length < _painted.Length)
+        if (_painted.Length < _count)
         {
-            _words = new int[_painted.Length];
+            _painted = new int[_words.Length];
         }
+
+        _words.AsSpan(0, _count).CopyTo(_painted);
+        _paintedCount = _count;
     }
 
     /// <summary>Forgets the painted record, so the next frame counts as changed (the layer lost its pixels).</summary>
@@ -177,6 +186,9 @@ internal sealed class UiFrameRecord
                                (MathF.Max(origin.Y, placed.Height - origin.Y) * MathF.Max(origin.Y, placed.Height - origin.Y)));
         Cover(new Rectangle(placed.X - reach, placed.Y - reach, 2f * reach, 2f * reach));
     }
+
+    private bool Same(int[] other, int otherCount) =>
+        otherCount == _count && _words.AsSpan(0, _count).SequenceEqual(other.AsSpan(0, _count));
 
     private static int Cell(float pixel, int cells)
     {

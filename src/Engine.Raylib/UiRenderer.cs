@@ -12,7 +12,7 @@ namespace Engine.Raylib;
 /// Draws the world's canvases over the 3D scene: every active element in hierarchy order (later on top), images as
 /// rounded rectangles or pictures with fills, labels with shadow and outline in the merged UI font. Pressed buttons are
 /// drawn darker. Children of a clipping element are cut to its rectangle (nested clips intersect). Pictures are uploaded
-/// once and kept. The same walk either draws (<see cref="Draw"/>, <see cref="PaintLayer"/>) or only records what it would draw
+/// once and kept. The same walk either draws (<see cref="Draw"/>, <see cref="Paint"/>) or only records what it would draw
 /// (<see cref="Record"/>), so a frame whose UI did not change can show the layer drawn for an earlier one.
 /// </summary>
 internal sealed unsafe class UiRenderer : IDisposable
@@ -32,6 +32,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     private Texture2D _white;
     private int _screenHeight;
     private bool _recording;
+    private bool _drawing;
 
     public UiRenderer(Font font)
     {
@@ -46,7 +47,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     public void Draw(World world)
     {
         _outlined.BeginFrame();
-        Walk(world);
+        Walk(world, record: false, draw: true);
     }
 
     /// <summary>Lays the UI out and records what it would draw this frame, without drawing it.</summary>
@@ -54,25 +55,35 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         _record.Begin(world.Screen.Width, world.Screen.Height);
         _outlined.BeginFrame();
-        _recording = true;
-        Walk(world);
-        _recording = false;
+        Walk(world, record: true, draw: false);
         return _record;
     }
 
-    /// <summary>Draws the UI into the UI layer, begun, as <see cref="Record"/> recorded it this frame.</summary>
-    public void PaintLayer(World world)
+    /// <summary>Draws the UI straight into the target in use and records it in the same walk.</summary>
+    public UiFrameRecord RecordAndDraw(World world)
     {
-        _outlined.IntoLayer = true;
-        Walk(world);
+        _record.Begin(world.Screen.Width, world.Screen.Height);
+        _outlined.BeginFrame();
+        Walk(world, record: true, draw: true);
+        return _record;
+    }
+
+    /// <summary>Draws the UI as <see cref="Record"/> recorded it this frame: into the UI layer, begun, or straight
+    /// into the target in use.</summary>
+    public void Paint(World world, bool intoLayer)
+    {
+        _outlined.IntoLayer = intoLayer;
+        Walk(world, record: false, draw: true);
         _outlined.IntoLayer = false;
     }
 
-    private void Walk(World world)
+    private void Walk(World world, bool record, bool draw)
     {
+        _recording = record;
+        _drawing = draw;
         _screenHeight = world.Screen.Height;
         world.Ui.LayoutNow();
-        if (!_recording)
+        if (_drawing)
         {
             Rlgl.DisableBackfaceCulling();
         }
@@ -88,10 +99,12 @@ internal sealed unsafe class UiRenderer : IDisposable
             }
         }
 
-        if (!_recording)
+        if (_drawing)
         {
             Rlgl.EnableBackfaceCulling();
         }
+
+        _recording = false;
     }
 
     public void Dispose()
@@ -173,6 +186,10 @@ internal sealed unsafe class UiRenderer : IDisposable
             _record.Add(Op.Scissor);
             _record.Add(clip ?? new Rectangle(-1f, -1f, -1f, -1f));
             _record.SetClip(clip);
+        }
+
+        if (!_drawing)
+        {
             return;
         }
 
@@ -213,10 +230,13 @@ internal sealed unsafe class UiRenderer : IDisposable
                 _record.Add(tint);
                 _record.Add(fill);
                 _record.Cover(target.AxisRect);
-                return;
             }
 
-            DrawRadial(target, texture ?? _white, tint, fill);
+            if (_drawing)
+            {
+                DrawRadial(target, texture ?? _white, tint, fill);
+            }
+
             return;
         }
 
@@ -262,6 +282,10 @@ internal sealed unsafe class UiRenderer : IDisposable
             _record.Add(rotationDegrees);
             _record.Add(tint);
             _record.CoverTurned(placed, origin, rotationDegrees);
+        }
+
+        if (!_drawing)
+        {
             return;
         }
 
@@ -283,6 +307,10 @@ internal sealed unsafe class UiRenderer : IDisposable
             // The outline is drawn outside the rectangle.
             var reach = outline is null ? 0f : outlineWidth;
             _record.Cover(new Rectangle(rect.X - reach, rect.Y - reach, rect.Width + (2f * reach), rect.Height + (2f * reach)));
+        }
+
+        if (!_drawing)
+        {
             return;
         }
 
@@ -303,6 +331,10 @@ internal sealed unsafe class UiRenderer : IDisposable
             _record.Add(rotationDegrees);
             _record.Add(tint);
             _record.CoverTurned(placed, origin, rotationDegrees);
+        }
+
+        if (!_drawing)
+        {
             return;
         }
 
@@ -318,6 +350,10 @@ internal sealed unsafe class UiRenderer : IDisposable
             _record.Add(width);
             _record.Add(color);
             _record.Cover(rect);
+        }
+
+        if (!_drawing)
+        {
             return;
         }
 
@@ -486,6 +522,10 @@ internal sealed unsafe class UiRenderer : IDisposable
             // Glyphs may reach a little past their advance and below the line's height (descenders, accents).
             var reach = pixels / 2f;
             _record.Cover(new Rectangle(at.X - reach, at.Y - reach, width + (2f * reach), pixels + (2f * reach)));
+        }
+
+        if (!_drawing)
+        {
             return;
         }
 
@@ -520,12 +560,21 @@ internal sealed unsafe class UiRenderer : IDisposable
             return false;
         }
 
-        if (!_recording)
+        if (_recording)
         {
-            _outlined.Draw(layout, look, placed, blockWidth);
-            return true;
+            RecordOutlined(layout, look, placed, blockWidth);
         }
 
+        if (_drawing)
+        {
+            _outlined.Draw(layout, look, placed, blockWidth);
+        }
+
+        return true;
+    }
+
+    private void RecordOutlined(TextLayout layout, in OutlinedLabels.Look look, Rectangle placed, float blockWidth)
+    {
         // Recording comes before the layer is begun, so this is where a label's texture is drawn.
         _outlined.Prepare(layout, look, placed, blockWidth);
         _record.Add(Op.Outlined);
@@ -546,7 +595,6 @@ internal sealed unsafe class UiRenderer : IDisposable
         _record.Add(SceneRenderer.ToColor(look.Shadow ?? default));
         _record.Add(look.ShadowOffset);
         _record.Cover(placed);
-        return true;
     }
 
     private static Rgba Shade(SceneObject obj, Rgba color)

@@ -14,6 +14,7 @@ internal sealed class WindowFrames(Font font, RaylibAudioBackend? audio, float m
     private readonly UiRenderer _ui = new(font);
     private readonly UiLayer _layer = new(Gl, msaa ? 4 : 1);
     private bool _drawnFirst;
+    private bool _uiMoving;
 
     public bool CloseRequested => RL.WindowShouldClose();
 
@@ -47,27 +48,41 @@ internal sealed class WindowFrames(Font font, RaylibAudioBackend? audio, float m
         return written;
     }
 
-    private void DrawStraight(World world)
+    // The UI is drawn into the window after the scene, which goes to the driver first: a software rasteriser fills the
+    // scene's pixels on its worker threads while this thread draws the UI.
+    private void BeginStraight(World world)
     {
         RL.BeginDrawing();
         _renderer.Draw(world, world.Screen.Width, world.Screen.Height);
-
-        // The scene goes to the driver before the UI is issued: a software rasteriser fills the scene's pixels on its
-        // worker threads while this thread builds the UI, instead of rasterising the whole frame at the swap.
         Rlgl.DrawRenderBatchActive();
         Gl.Flush();
-        _ui.Draw(world);
     }
 
     // The UI layer, when it changed, is drawn before the scene: leaving its target hands it to the driver, whose worker
-    // threads fill it while this thread issues the scene.
-    // Where no layer can be made, the UI is drawn straight into the window.
+    // threads fill it while this thread issues the scene. A UI that changes frame after frame (a drag, a panel sliding
+    // in) is drawn straight instead, and recorded in the same walk, which costs less than drawing the layer and laying it
+    // over the scene each frame; the layer is drawn again once the UI holds still. Where no layer can be made, the UI is
+    // always drawn straight.
     private void DrawLayered(World world)
     {
         var fresh = _layer.Fit(world.Screen.Width, world.Screen.Height);
         if (!_layer.Ready)
         {
-            DrawStraight(world);
+            BeginStraight(world);
+            _ui.Draw(world);
+            return;
+        }
+
+        if (_uiMoving)
+        {
+            BeginStraight(world);
+            var drawn = _ui.RecordAndDraw(world);
+            if (fresh)
+            {
+                drawn.Invalidate();
+            }
+
+            _uiMoving = drawn.Moving;
             return;
         }
 
@@ -77,10 +92,18 @@ internal sealed class WindowFrames(Font font, RaylibAudioBackend? audio, float m
             record.Invalidate();
         }
 
-        if (record.Covers && record.Changed)
+        if (record.Covers && record.DiffersFromLayer)
         {
+            if (record.Moving)
+            {
+                _uiMoving = true;
+                BeginStraight(world);
+                _ui.Paint(world, intoLayer: false);
+                return;
+            }
+
             _layer.Begin();
-            _ui.PaintLayer(world);
+            _ui.Paint(world, intoLayer: true);
             _layer.End();
             record.MarkPainted();
         }

@@ -49,26 +49,34 @@ public class UiFrameRecordTests
     [InlineData("a text one byte longer")]
     [InlineData("one more drawing")]
     [InlineData("the screen's size")]
-    public void A_frame_counts_as_changed_exactly_when_something_it_draws_differs_from_the_painted_one(string change)
+    public void A_frame_differs_from_the_layer_and_from_the_frame_before_exactly_when_something_it_draws_differs(string change)
     {
         var changed = Changes[change];
         var record = new UiFrameRecord();
         Frame(record);
-        Assert.True(record.Changed, "nothing painted yet");
+        Assert.True(record.DiffersFromLayer, "nothing painted yet");
         record.MarkPainted();
 
         Frame(record);
-        Assert.False(record.Changed, "the same frame again");
+        Assert.False(record.DiffersFromLayer, "the same frame again");
+        Assert.False(record.Moving, "the same frame again");
 
         changed(record);
-        Assert.True(record.Changed, change);
+        Assert.True(record.DiffersFromLayer, change);
+        Assert.True(record.Moving, change);
 
-        // Painting the change makes it the frame to compare with; going back is a change again.
+        // Held for a second frame, the change is still: the layer is to be drawn, and then it matches.
+        changed(record);
+        Assert.True(record.DiffersFromLayer, change);
+        Assert.False(record.Moving, change);
         record.MarkPainted();
         changed(record);
-        Assert.False(record.Changed, change);
+        Assert.False(record.DiffersFromLayer, change);
+
+        // Going back is a change again.
         Frame(record);
-        Assert.True(record.Changed, change);
+        Assert.True(record.DiffersFromLayer, change);
+        Assert.True(record.Moving, change);
     }
 
     [Fact]
@@ -81,7 +89,8 @@ public class UiFrameRecordTests
         record.Invalidate();
         Frame(record);
 
-        Assert.True(record.Changed);
+        Assert.True(record.DiffersFromLayer);
+        Assert.False(record.Moving);
     }
 
     [Fact]

@@ -22,9 +22,8 @@ public sealed class WindowSmokeTests
         Assert.True(DistinctColours(image.Data) > 50, "the screenshot looks blank");
     }
 
-    // The UI reaches the window through a layer drawn only when the UI changes. A label drawn into its own texture while
-    // the layer was being drawn once cost the layer everything drawn after it, so on a first frame every box after the
-    // outlined title went missing, and stayed missing while the screen did not change.
+    // Once the UI holds still it reaches the window through a layer, drawn once and laid over each frame. The notice's
+    // boxes around its outlined labels (whose own textures are drawn before the layer) must all be in that layer.
     [Fact]
     public void The_start_up_notice_shows_the_boxes_drawn_after_its_outlined_title()
     {
