@@ -34,7 +34,7 @@ internal sealed class WindowFrames(Font font, RaylibAudioBackend? audio, float m
 
     public (bool Screenshot, bool LastFrame) Present(World world, string? screenshot, string? lastFrame)
     {
-        DrawLayered(world);
+        DrawFrame(world);
 
         var written = (screenshot is null || ScreenCapture.Save(world, screenshot), lastFrame is null || ScreenCapture.Save(world, lastFrame));
         RL.EndDrawing();
@@ -63,7 +63,7 @@ internal sealed class WindowFrames(Font font, RaylibAudioBackend? audio, float m
     // in) is drawn straight instead, and recorded in the same walk, which costs less than drawing the layer and laying it
     // over the scene each frame; the layer is drawn again once the UI holds still. Where no layer can be made, the UI is
     // always drawn straight.
-    private void DrawLayered(World world)
+    private void DrawFrame(World world)
     {
         var fresh = _layer.Fit(world.Screen.Width, world.Screen.Height);
         if (!_layer.Ready)
