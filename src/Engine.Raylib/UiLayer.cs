@@ -23,15 +23,20 @@ internal sealed class UiLayer(GlCalls gl, int samples) : IDisposable
     private RenderTexture2D _target;
     private uint _multisampled;
     private uint _multisampledColour;
+    private int _width;
+    private int _height;
 
-    /// <summary>Makes the layer the window's size; true when it was made anew (and so holds nothing yet).</summary>
+    /// <summary>Makes the layer the window's size; true when it was made anew (and so holds nothing yet). A layer that
+    /// cannot be made is not tried again until the size changes.</summary>
     public bool Fit(int width, int height)
     {
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
+        if (width == _width && height == _height)
         {
             return false;
         }
 
+        _width = width;
+        _height = height;
         Release();
         if (width > 0 && height > 0)
         {
@@ -79,7 +84,7 @@ internal sealed class UiLayer(GlCalls gl, int samples) : IDisposable
     /// cells as one quad, pixel for pixel.</summary>
     public void Composite(UiFrameRecord record)
     {
-        if (!record.Covers || !Ready)
+        if (!record.Covers)
         {
             return;
         }

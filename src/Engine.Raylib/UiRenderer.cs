@@ -43,6 +43,9 @@ internal sealed unsafe class UiRenderer : IDisposable
         RL.UnloadImage(image);
     }
 
+    /// <summary>The record of the last walk that recorded.</summary>
+    public UiFrameRecord LastRecord => _record;
+
     /// <summary>Draws the UI straight into the target in use.</summary>
     public void Draw(World world)
     {
@@ -103,8 +106,6 @@ internal sealed unsafe class UiRenderer : IDisposable
         {
             Rlgl.EnableBackfaceCulling();
         }
-
-        _recording = false;
     }
 
     public void Dispose()

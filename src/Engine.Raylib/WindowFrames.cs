@@ -65,7 +65,11 @@ internal sealed class WindowFrames(Font font, RaylibAudioBackend? audio, float m
     // always drawn straight.
     private void DrawFrame(World world)
     {
-        var fresh = _layer.Fit(world.Screen.Width, world.Screen.Height);
+        if (_layer.Fit(world.Screen.Width, world.Screen.Height))
+        {
+            _ui.LastRecord.Invalidate();
+        }
+
         if (!_layer.Ready)
         {
             BeginStraight(world);
@@ -76,22 +80,11 @@ internal sealed class WindowFrames(Font font, RaylibAudioBackend? audio, float m
         if (_uiMoving)
         {
             BeginStraight(world);
-            var drawn = _ui.RecordAndDraw(world);
-            if (fresh)
-            {
-                drawn.Invalidate();
-            }
-
-            _uiMoving = drawn.Moving;
+            _uiMoving = _ui.RecordAndDraw(world).Moving;
             return;
         }
 
         var record = _ui.Record(world);
-        if (fresh)
-        {
-            record.Invalidate();
-        }
-
         if (record.Covers && record.DiffersFromLayer)
         {
             if (record.Moving)
