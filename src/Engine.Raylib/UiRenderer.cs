@@ -223,21 +223,7 @@ internal sealed unsafe class UiRenderer : IDisposable
 
         if (image.FillMethod == FillMethod.Radial360 && fill < 1f)
         {
-            if (_recording)
-            {
-                _record.Add(Op.Radial);
-                _record.Add(target.AxisRect);
-                _record.Add((int)(texture ?? _white).Id);
-                _record.Add(tint);
-                _record.Add(fill);
-                _record.Cover(target.AxisRect);
-            }
-
-            if (_drawing)
-            {
-                DrawRadial(target, texture ?? _white, tint, fill);
-            }
-
+            PutRadial(target, texture ?? _white, tint, fill);
             return;
         }
 
@@ -269,6 +255,26 @@ internal sealed unsafe class UiRenderer : IDisposable
         {
             PutBoxLines(target.AxisRect, image.OutlineWidth * box.Scale, SceneRenderer.ToColor(Shade(obj, line)));
         }
+    }
+
+    private void PutRadial(ScreenBox box, Texture2D texture, Color tint, float fill)
+    {
+        if (_recording)
+        {
+            _record.Add(Op.Radial);
+            _record.Add(box.AxisRect);
+            _record.Add((int)texture.Id);
+            _record.Add(tint);
+            _record.Add(fill);
+            _record.Cover(box.AxisRect);
+        }
+
+        if (!_drawing)
+        {
+            return;
+        }
+
+        DrawRadial(box, texture, tint, fill);
     }
 
     private void PutPicture(Texture2D texture, Rectangle source, Rectangle placed, Vector2 origin, float rotationDegrees, Color tint)
