@@ -10,14 +10,10 @@ public sealed class WindowSmokeTests
     {
         RequireDisplay();
 
-        var data = GameProcess.NewTempFolder();
-        var shot = Path.Combine(data, "shot.png");
-        var (code, stderr) = GameProcess.Run("--seconds", "0.5", "--screenshot", shot, "--data-dir", data);
+        var (image, stderr) = Screenshot("--seconds", "0.5");
 
-        Assert.True(code == 0, stderr);
         Assert.DoesNotContain("No font with Chinese glyphs", stderr);
         Assert.DoesNotContain("glyphs the game shows", stderr);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(DistinctColours(image.Data) > 50, "the screenshot looks blank");
     }
@@ -29,12 +25,8 @@ public sealed class WindowSmokeTests
     {
         RequireDisplay();
 
-        var data = GameProcess.NewTempFolder();
-        var shot = Path.Combine(data, "notice.png");
-        var (code, stderr) = GameProcess.Run("--seconds", "1", "--screenshot", shot, "--data-dir", data);
+        var (image, _) = Screenshot("--seconds", "1");
 
-        Assert.True(code == 0, stderr);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
         foreach (var (x, y, colour, what) in new[]
                  {
                      (160, 447, (255, 138, 61), "the orange HIDE & SEEK strip"),
@@ -42,10 +34,7 @@ public sealed class WindowSmokeTests
                      (60, 900, (255, 247, 234), "the cream advice box"),
                  })
         {
-            var at = ((y * image.Width) + x) * 3;
-            var distance = Math.Abs(image.Data[at] - colour.Item1) + Math.Abs(image.Data[at + 1] - colour.Item2) +
-                           Math.Abs(image.Data[at + 2] - colour.Item3);
-            Assert.True(distance <= 24, $"{what} is missing at ({x}, {y})");
+            Assert.True(Distance(Pixel(image, x, y), colour) <= 24, $"{what} is missing at ({x}, {y})");
         }
     }
 
@@ -69,29 +58,37 @@ public sealed class WindowSmokeTests
             Assert.Skip("No display: run the tests under xvfb-run (as .ci/run does) to include the window smoke test.");
         }
 
-        var data = GameProcess.NewTempFolder();
-        var shot = Path.Combine(data, "notice.png");
-        var (code, stderr) = GameProcess.Run("--seconds", "0.5", "--size", "1280x720", "--screenshot", shot, "--data-dir", data);
-
-        Assert.True(code == 0, stderr);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        var (image, _) = Screenshot("--seconds", "0.5", "--size", "1280x720");
         // A wrapping texture blends the far edge's colour into the first and last rows; a clamped one continues the
         // gradient, so each edge row differs from its neighbour by no more than neighbouring rows differ elsewhere.
         foreach (var (edge, inner) in new[] { (0, 1), (image.Height - 1, image.Height - 2) })
         {
             for (var x = 8; x < image.Width; x += 160)
             {
-                Assert.True(Difference(image, x, edge, inner) <= 6, $"a seam at row {edge}, column {x}");
+                Assert.True(Distance(Pixel(image, x, edge), Pixel(image, x, inner)) <= 6, $"a seam at row {edge}, column {x}");
             }
         }
     }
 
-    private static int Difference(ImageResult image, int x, int rowA, int rowB)
+    /// <summary>Runs the game with <paramref name="args"/> in a data folder of its own, expects it to end well, and
+    /// returns the screenshot it saved on quitting with what it logged.</summary>
+    private static (ImageResult Image, string Stderr) Screenshot(params string[] args)
     {
-        var a = ((rowA * image.Width) + x) * 3;
-        var b = ((rowB * image.Width) + x) * 3;
-        return Math.Abs(image.Data[a] - image.Data[b]) + Math.Abs(image.Data[a + 1] - image.Data[b + 1]) + Math.Abs(image.Data[a + 2] - image.Data[b + 2]);
+        var data = GameProcess.NewTempFolder();
+        var shot = Path.Combine(data, "shot.png");
+        var (code, stderr) = GameProcess.Run([.. args, "--screenshot", shot, "--data-dir", data]);
+        Assert.True(code == 0, stderr);
+        return (ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue), stderr);
     }
+
+    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
+    {
+        var at = ((y * image.Width) + x) * 3;
+        return (image.Data[at], image.Data[at + 1], image.Data[at + 2]);
+    }
+
+    private static int Distance((int R, int G, int B) a, (int R, int G, int B) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
     [Fact]
     public void A_screenshot_that_cannot_be_written_ends_the_run_with_2_and_quoted_paths_may_hold_spaces()
