@@ -8,15 +8,17 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the world's mesh renderers and blob shadows through its active camera, merged into few draw calls and lit on
-/// the CPU (<see cref="Lighting"/>): first everything opaque that is not static (rebuilt each frame), then the static
-/// level geometry in ground tiles (built once, rebuilt when the static renderers or the light change; tiles out of view
-/// are skipped), then the sky behind it all (a camera whose sky is one colour only clears the screen to it), then,
-/// without depth writes, the static translucent meshes (contact shades on the floor, batched once like the opaque ones)
-/// and the moving ones with the blob shadows, back to front. Opaque geometry goes roughly
-/// front to back (movers first, then static pieces from the highest down, so each floor layer comes before the layers
-/// it covers) and the depth test spares the pixels hidden under them. The engine's world is left-handed, so vertices
-/// are mirrored along z for OpenGL and front faces are culled to match the mirrored winding.
+/// the CPU (<see cref="Lighting"/>): first the static level geometry in ground tiles (built once, rebuilt when the
+/// static renderers or the light change; tiles out of view are skipped), then everything opaque that is not static
+/// (rebuilt each frame), then the sky behind it all (a camera whose sky is one colour only clears the screen to it),
+/// then, without depth writes, the static translucent meshes (contact shades on the floor, batched once like the opaque
+/// ones) and the moving ones with the blob shadows, back to front. Static pieces go from the highest down, so each floor
+/// layer comes before the layers it covers and the depth test spares the pixels hidden under them. The engine's world
+/// is left-handed, so vertices are mirrored along z for OpenGL and front faces are culled to match the mirrored winding.
 /// </summary>
+/// <remarks>Perf: the moving parts are placed and lit on a worker thread while this thread is inside the driver with
+/// the static level, which under the software renderer is where the frame's issue spends most of its time. The world is
+/// read by one thread at a time: this one touches nothing of it until the worker is done.</remarks>
 internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Color ShadowColor = new(22, 26, 44, 255);
@@ -29,6 +31,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BatchRing _translucentRing = new();
     private readonly List<MeshRenderer> _staticBuilt = [];
     private readonly List<BlobShadow> _staticShadowsBuilt = [];
+    private readonly FrameWorker _worker = new("scene-prepare");
+    private readonly Action _prepareDynamic;
     private readonly GlCalls _gl;
     private readonly Shader _shader;
     private readonly Shader _staticShader;
@@ -40,10 +44,15 @@ internal sealed class SceneRenderer : IDisposable
     private float[] _sortKeys = new float[64];
     private MeshRenderer[] _sortItems = new MeshRenderer[64];
     private int _sortCount;
+    private World? _jobWorld;
+    private Vector3 _jobEye;
+    private Lighting _jobLighting;
+    private ViewFrustum _jobFrustum;
 
     public SceneRenderer(GlCalls gl)
     {
         _gl = gl;
+        _prepareDynamic = () => PrepareDynamic(_jobWorld!, _jobEye, _jobLighting, _jobFrustum);
         _shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader;
@@ -80,13 +89,24 @@ internal sealed class SceneRenderer : IDisposable
         var lighting = LightingOf(world.Rendering.ActiveLight, camera);
         PrepareStatic(world, lighting.SunOnly);
         RL.SetShaderValue(_staticShader, _toViewerLocation, Mirror(lighting.ToViewer), ShaderUniformDataType.Vec3);
-        PrepareDynamic(world, eye, lighting, frustum);
-
+        (_jobWorld, _jobEye, _jobLighting, _jobFrustum) = (world, eye, lighting, frustum);
+        _worker.Start(_prepareDynamic);
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         RL.BeginMode3D(view);
         Rlgl.SetCullFace(0);
+        try
+        {
+            _static.Draw(_staticMaterial, frustum, eye);
+        }
+        finally
+        {
+            _worker.Finish();
+            _jobWorld = null;
+        }
+
+        _dynamicRing.Current.End();
+        _translucentRing.Current.End();
         _dynamicRing.Current.Draw(_material);
-        _static.Draw(_staticMaterial, frustum, eye);
         if (camera.SkyTop != camera.SkyBottom)
         {
             Sky.Draw(camera, width / (float)Math.Max(1, height));
@@ -102,6 +122,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _worker.Dispose();
         _static.Dispose();
         _staticOverlay.Dispose();
         _dynamicRing.Dispose();
@@ -202,7 +223,7 @@ internal sealed class SceneRenderer : IDisposable
         new(_shapes.For(renderer, ShapeSet.StaticCoarseBelow), renderer.Owner.LocalToWorld, ToColor(renderer.Color), renderer.Lit, renderer.Owner.Position);
 
     // Perf: moving parts wholly outside the view (computer characters elsewhere in the level, their shadows and effects)
-    // are neither lit nor drawn.
+    // are neither lit nor drawn. Runs on the worker, so it fills the batches and leaves their upload to this thread.
     private void PrepareDynamic(World world, Vector3 eye, in Lighting lighting, in ViewFrustum frustum)
     {
         var dynamic = _dynamicRing.Next();
@@ -245,8 +266,6 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Array.Clear(_sortItems, 0, _sortCount);
-        dynamic.End();
-        translucent.End();
     }
 
     private void QueueTranslucent(MeshRenderer renderer, float key)

@@ -6,7 +6,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Many shapes merged into few draw calls: placed and lit on the CPU into raylib meshes of up to
-/// <see cref="ChunkVertices"/> vertices with per-vertex colours, uploaded once per <see cref="End"/>. Vertices are
+/// <see cref="ChunkVertices"/> vertices with per-vertex colours, uploaded once per <see cref="End"/>. Only
+/// <see cref="End"/>, the draws and <see cref="Dispose"/> call the driver, so a batch may be filled on another thread
+/// than the one that owns the GL context. Vertices are
 /// stored mirrored along z for OpenGL (the engine's world is left-handed). Chunks are made as the batch grows and kept
 /// for reuse, so a steady frame allocates nothing. A batch made with normals also stores each vertex's world normal
 /// (zero where unlit), for a shader that adds view-dependent light.
@@ -114,7 +116,7 @@ internal sealed unsafe class VertexBatch(bool withNormals = false) : IDisposable
         chunk.Indices = written;
     }
 
-    /// <summary>Sends the appended vertices to the GPU.</summary>
+    /// <summary>Sends the appended vertices to the GPU, making the buffers of chunks that are new.</summary>
     public void End()
     {
         foreach (var chunk in _chunks)
@@ -124,6 +126,7 @@ internal sealed unsafe class VertexBatch(bool withNormals = false) : IDisposable
                 continue;
             }
 
+            chunk.Upload();
             var mesh = chunk.Mesh;
             RL.UpdateMeshBuffer(mesh, 0, mesh.Vertices, chunk.Vertices * 3 * sizeof(float), 0);
             RL.UpdateMeshBuffer(mesh, 3, mesh.Colors, chunk.Vertices * 4, 0);
@@ -193,8 +196,7 @@ internal sealed unsafe class VertexBatch(bool withNormals = false) : IDisposable
     {
         foreach (var chunk in _chunks)
         {
-            chunk.UnloadFrameIndices();
-            RL.UnloadMesh(chunk.Mesh);
+            chunk.Unload();
         }
 
         _chunks.Clear();
@@ -267,7 +269,6 @@ internal sealed unsafe class VertexBatch(bool withNormals = false) : IDisposable
             Colors = (byte*)RL.MemAlloc((uint)(ChunkVertices * 4)),
             Indices = (ushort*)RL.MemAlloc((uint)(ChunkIndices * sizeof(ushort))),
         };
-        RL.UploadMesh(ref mesh, true);
         return mesh;
     }
 
@@ -288,9 +289,12 @@ internal sealed unsafe class VertexBatch(bool withNormals = false) : IDisposable
     private sealed class Chunk(Mesh mesh)
     {
         private readonly uint[] _frameIndices = new uint[3];
+        private Mesh _mesh = mesh;
+        private bool _uploaded;
         private int _frame;
 
-        public Mesh Mesh { get; } = mesh;
+        /// <summary>The chunk's arrays, and its buffers once <see cref="Upload"/> made them.</summary>
+        public Mesh Mesh => _mesh;
 
         public int Vertices { get; set; }
 
@@ -308,7 +312,17 @@ internal sealed unsafe class VertexBatch(bool withNormals = false) : IDisposable
             return _frameIndices[_frame];
         }
 
-        public void UnloadFrameIndices()
+        /// <summary>Makes the chunk's vertex array and buffers, the first time.</summary>
+        public void Upload()
+        {
+            if (!_uploaded)
+            {
+                RL.UploadMesh(ref _mesh, true);
+                _uploaded = true;
+            }
+        }
+
+        public void Unload()
         {
             foreach (var buffer in _frameIndices)
             {
@@ -319,6 +333,17 @@ internal sealed unsafe class VertexBatch(bool withNormals = false) : IDisposable
             }
 
             Array.Clear(_frameIndices);
+            if (!_uploaded)
+            {
+                // Never uploaded: only its arrays are ours to free.
+                RL.MemFree(_mesh.Vertices);
+                RL.MemFree(_mesh.Normals);
+                RL.MemFree(_mesh.Colors);
+                RL.MemFree(_mesh.Indices);
+                return;
+            }
+
+            RL.UnloadMesh(_mesh);
         }
     }
 }
