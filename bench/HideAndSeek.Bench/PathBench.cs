@@ -65,7 +65,8 @@ internal static class PathBench
     }
 
     // Whole matches of computer characters (the hunter re-planning every frame while it chases): the time of each frame
-    // step of the search phase, how many path requests are open in it, and the heap bytes the steps allocate.
+    // step of the search phase, how many path requests are open in it, and the heap bytes the steps allocate: in how many
+    // steps, since a one-off can outweigh a steady cost in the average.
     private static void SevenPlanning(int matches)
     {
         var world = new World(3);
@@ -75,6 +76,8 @@ internal static class PathBench
         var open = 0L;
         var chasingFrames = 0;
         var allocated = 0L;
+        var allocatingSteps = 0;
+        var largestStepBytes = 0L;
         for (var m = 0; m < matches; m++)
         {
             world.Scenes.LoadNow(DevScenes.ComputerMatchKey);
@@ -92,12 +95,18 @@ internal static class PathBench
             }
 
             var hunter = match.Hunter!.FindChild("Nav")!.GetComponent<CaptorsNavPath>()!;
-            var before = GC.GetAllocatedBytesForCurrentThread();
             while (!match.Ended)
             {
+                // Only the step is counted: the list of times grows outside it.
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 world.Step(1f / 60f);
-                times.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
+                var elapsed = Stopwatch.GetElapsedTime(start);
+                var stepBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                allocated += stepBytes;
+                allocatingSteps += stepBytes > 0 ? 1 : 0;
+                largestStepBytes = Math.Max(largestStepBytes, stepBytes);
+                times.Add(elapsed.TotalMicroseconds);
                 foreach (var requester in requesters)
                 {
                     open += requester.Pending is null ? 0 : 1;
@@ -109,15 +118,13 @@ internal static class PathBench
                     chasingFrames += hunter.Pending.Name == "Shriker1" ? 1 : 0;
                 }
             }
-
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         times.Sort();
         Console.WriteLine($"computer matches ({matches}), search phase, {times.Count} frame steps: p50 {times[times.Count / 2]:F1} us, " +
                           $"p99 {times[(int)(times.Count * 0.99)]:F1} us, worst {times[^1]:F1} us per frame with every character; " +
                           $"{open / (double)times.Count:F2} path requests open per frame, hunter chasing in {chasingFrames * 100.0 / times.Count:F0} % of frames; " +
-                          $"{allocated / (double)times.Count:F1} bytes allocated/frame");
+                          $"{allocated / (double)times.Count:F1} bytes allocated/frame, in {allocatingSteps} of the steps (the largest {largestStepBytes} bytes)");
     }
 
     private static void GatherBends(Engine.Navigation.NavigationMap map)
