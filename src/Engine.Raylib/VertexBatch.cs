@@ -8,10 +8,10 @@ namespace Engine.Raylib;
 /// Many shapes merged into few draw calls: placed and lit on the CPU into raylib meshes of up to
 /// <see cref="ChunkVertices"/> vertices with per-vertex colours, uploaded once per <see cref="End"/>. Only
 /// <see cref="End"/>, the draws and <see cref="Dispose"/> call the driver, so a batch may be filled on another thread
-/// than the one that owns the GL context. Vertices are
-/// stored mirrored along z for OpenGL (the engine's world is left-handed). Chunks are made as the batch grows and kept
-/// for reuse, so a steady frame allocates nothing. A batch made with normals also stores each vertex's world normal
-/// (zero where unlit), for a shader that adds view-dependent light.
+/// than the one that owns the GL context. Vertices are stored mirrored along z for OpenGL (the engine's world is
+/// left-handed). Chunks are made as the batch grows and kept for reuse, so a steady frame allocates nothing. A batch
+/// made with normals also stores each vertex's world normal (zero where unlit), for a shader that adds view-dependent
+/// light.
 /// </summary>
 internal sealed unsafe class VertexBatch(bool withNormals = false) : IDisposable
 {
