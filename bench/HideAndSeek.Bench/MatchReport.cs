@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Engine.Core;
 using HideAndSeek.Content;
 using HideAndSeek.Gameplay;
@@ -7,38 +6,47 @@ using HideAndSeek.Gameplay;
 namespace HideAndSeek.Bench;
 
 /// <summary>
-/// Plays seeded matches of the level with nobody at the controls, in each camp, and prints how lively they were: catches
-/// per match, seconds to the first catch, the shares of time the computer characters spend moving, standing and
-/// morphed, and the longest time any of them stayed in one place outside a morph or an intended stand (a disguiser
-/// standing to morph, the hunter during the hiding time). A hunter counts as stuck whenever it is not walking a path.
-/// The cast is the level's own spawner's; the player's character gets no input, and when the hunter catches the
-/// player's disguiser the computers play on to the end of the clock (the time of that catch is reported).
+/// Plays seeded matches of the level with nobody at the controls, in each camp, and prints how lively they were while
+/// each match ran: from its start until <c>GameEnd</c> froze it (the clock running out, the last computer disguiser
+/// caught, or the failure screen that a catch of the player's idle disguiser opens). Nothing after the freeze is counted.
+/// Per camp: how long the matches ran, the computer hunter's catches and their times, the player's survival, what the
+/// computer disguisers spent their time on (morphed, moving, standing) and the longest time any computer character
+/// stood still while it had somewhere to go (a path to walk or a path asked for). With <c>detail</c>, one line per match.
 /// </summary>
 internal static class MatchReport
 {
     private const float Frame = 1f / 60f;
-    private const float StuckRadius = 0.5f;
     private const string SceneKey = "Bench/ComputerMatch";
 
-    public static void Run(int matches, int seed)
+    public static void Run(int matches, int seed, bool detail)
     {
         var world = new World(seed);
         GameContent.RegisterAssets(world.Assets);
         DevScenes.RegisterScenes(world.Scenes);
         foreach (var camp in (ReadOnlySpan<GamePattern>)[GamePattern.Shriker, GamePattern.Captors])
         {
-            var totals = new Totals();
+            var played = new List<MatchFigures>(matches);
             var wall = Stopwatch.StartNew();
             for (var i = 0; i < matches; i++)
             {
-                Play(world, camp, totals);
+                played.Add(Play(world, camp, i + 1));
             }
 
-            Print(camp, matches, totals, wall.Elapsed.TotalSeconds);
+            var wallSeconds = wall.Elapsed.TotalSeconds;
+            Console.WriteLine($"camp {camp}: {matches} matches in {wallSeconds:F1} s wall time");
+            if (detail)
+            {
+                foreach (var figures in played)
+                {
+                    Console.WriteLine("  " + figures.DetailLine(camp));
+                }
+            }
+
+            MatchSummary.Print(camp, played);
         }
     }
 
-    private static void Play(World world, GamePattern camp, Totals totals)
+    private static MatchFigures Play(World world, GamePattern camp, int number)
     {
         world.Scenes.Register(SceneKey, () =>
         {
@@ -52,146 +60,46 @@ internal static class MatchReport
             world.Step(Frame);
         }
 
-        var cast = new List<Watch>();
+        var disguisers = new List<CharacterWatch>();
         foreach (var shriker in match.Computers)
         {
-            cast.Add(new Watch(shriker, shriker.GetComponent<ShrikerAIMove>(), null));
+            disguisers.Add(CharacterWatch.Disguiser(shriker));
         }
 
-        if (camp == GamePattern.Shriker && match.Hunter is not null)
-        {
-            cast.Add(new Watch(match.Hunter, null, match.Hunter.GetComponent<CaptorsAIMove>()));
-        }
-
+        var hunter = camp == GamePattern.Shriker && match.Hunter is not null ? CharacterWatch.Hunter(match.Hunter) : null;
         while (!match.Ended)
         {
             world.Step(Frame);
-            var hunting = match.Seconds >= ComputerMatch.HideSeconds;
-            foreach (var watch in cast)
+            if (match.Ended)
             {
-                watch.Observe(hunting, totals);
+                break;
             }
+
+            var hunting = match.Seconds >= ComputerMatch.HideSeconds;
+            foreach (var watch in disguisers)
+            {
+                watch.Observe(Frame, hunting);
+            }
+
+            hunter?.Observe(Frame, hunting);
         }
 
-        totals.Matches++;
-        totals.Arrests += match.Arrests;
-        if (match.PlayerCaughtSeconds >= 0f)
-        {
-            totals.PlayerCaught.Add(match.PlayerCaughtSeconds);
-            totals.ArrestsBeforePlayer += match.ArrestsWhenPlayerCaught;
-        }
-        else
-        {
-            totals.ArrestsBeforePlayer += match.Arrests;
-        }
-
-        if (match.FirstArrestSeconds >= 0f)
-        {
-            totals.FirstArrests.Add(match.FirstArrestSeconds);
-        }
-    }
-
-    private static void Print(GamePattern camp, int matches, Totals t, double wallSeconds)
-    {
-        t.FirstArrests.Sort();
-        var withCatch = t.FirstArrests.Count;
-        var first = withCatch == 0 ? "none" :
-            $"median {t.FirstArrests[withCatch / 2]:F1} s, earliest {t.FirstArrests[0]:F1} s, latest {t.FirstArrests[^1]:F1} s";
-        Console.WriteLine($"camp {camp}: {matches} matches in {wallSeconds:F1} s wall time");
-        Console.WriteLine($"  catches per match {t.Arrests / (double)matches:F2}; matches with a catch {withCatch} of {matches}; " +
-                          $"first catch (s into the match) {first}");
-        Console.WriteLine($"  disguisers: moving {Share(t.ShrikerMoving, t.ShrikerTotal)}, standing {Share(t.ShrikerStanding, t.ShrikerTotal)}, " +
-                          $"morphed {Share(t.ShrikerMorphed, t.ShrikerTotal)}; longest stuck {t.ShrikerStuck:F1} s");
+        var catches = new List<Catch>();
         if (camp == GamePattern.Shriker)
         {
-            t.PlayerCaught.Sort();
-            var caught = t.PlayerCaught.Count;
-            Console.WriteLine($"  the idle player's disguiser caught in {caught} of {matches} matches" +
-                              (caught == 0 ? "" : $", median {t.PlayerCaught[caught / 2]:F1} s into the match") +
-                              $"; computer catches per match before that {t.ArrestsBeforePlayer / (double)matches:F2} (the report plays on to 100 s)");
+            foreach (var seconds in match.ArrestTimes)
+            {
+                catches.Add(new Catch(seconds, Player: false));
+            }
+
+            if (match.PlayerCaughtSeconds >= 0f)
+            {
+                catches.Add(new Catch(match.PlayerCaughtSeconds, Player: true));
+            }
+
+            catches.Sort((a, b) => a.Seconds.CompareTo(b.Seconds));
         }
 
-        if (t.HunterTotal > 0)
-        {
-            Console.WriteLine($"  hunter (search time): moving {Share(t.HunterMoving, t.HunterTotal)}, standing {Share(t.HunterStanding, t.HunterTotal)}; " +
-                              $"longest stuck {t.HunterStuck:F1} s");
-        }
-    }
-
-    private static string Share(double part, double whole) => whole <= 0 ? "-" : $"{part * 100 / whole:F0} %";
-
-    private sealed class Totals
-    {
-        public int Matches;
-        public int Arrests;
-        public int ArrestsBeforePlayer;
-        public readonly List<float> FirstArrests = [];
-        public readonly List<float> PlayerCaught = [];
-        public double ShrikerMoving, ShrikerStanding, ShrikerMorphed, ShrikerTotal, HunterMoving, HunterStanding, HunterTotal;
-        public float ShrikerStuck, HunterStuck;
-    }
-
-    private sealed class Watch(SceneObject character, ShrikerAIMove? shriker, CaptorsAIMove? hunter)
-    {
-        private Vector3 _last = character.Position;
-        private Vector3 _anchor = character.Position;
-        private float _stuck;
-
-        public void Observe(bool hunting, Totals t)
-        {
-            if (!character.ActiveInHierarchy)
-            {
-                return;
-            }
-
-            var position = character.Position;
-            var moved = Vector3.DistanceSquared(position, _last) > 1e-8f;
-            _last = position;
-            if (shriker is not null)
-            {
-                ObserveShriker(moved, position, t);
-            }
-            else if (hunting && hunter is not null)
-            {
-                t.HunterTotal += Frame;
-                t.HunterMoving += moved ? Frame : 0;
-                t.HunterStanding += moved ? 0 : Frame;
-                var progressing = hunter.AiType == CaptorsAIType.Move && Vector3.Distance(position, _anchor) > StuckRadius;
-                t.HunterStuck = MathF.Max(t.HunterStuck, Track(progressing, position));
-            }
-        }
-
-        private void ObserveShriker(bool moved, Vector3 position, Totals t)
-        {
-            t.ShrikerTotal += Frame;
-            if (shriker!.IsChange)
-            {
-                t.ShrikerMorphed += Frame;
-            }
-            else if (moved)
-            {
-                t.ShrikerMoving += Frame;
-            }
-            else
-            {
-                t.ShrikerStanding += Frame;
-            }
-
-            var intended = shriker.IsChange || shriker.aiType == ShrikerAIType.Idea;
-            t.ShrikerStuck = MathF.Max(t.ShrikerStuck, Track(intended || Vector3.Distance(position, _anchor) > StuckRadius, position));
-        }
-
-        private float Track(bool free, Vector3 position)
-        {
-            if (free)
-            {
-                _anchor = position;
-                _stuck = 0f;
-                return 0f;
-            }
-
-            _stuck += Frame;
-            return _stuck;
-        }
+        return new MatchFigures(number, match.EndSeconds, match.PlayerCaughtSeconds, catches, disguisers, hunter);
     }
 }

@@ -1,7 +1,7 @@
 using HideAndSeek.Bench;
 
 // Small timing harness for the hot paths; run with: dotnet run -c Release --project bench/HideAndSeek.Bench
-// [frame|player|path|match [N]|render [level|menu|match|all] [msaa]|export DIR]; render opens a window (run it under xvfb-run)
+// [frame|player|path|match [N] [--detail]|render [level|menu|match|all] [msaa]|export DIR]; render opens a window (run it under xvfb-run)
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "frame")
 {
@@ -20,7 +20,8 @@ if (which is "all" or "path")
 
 if (which is "all" or "match")
 {
-    MatchReport.Run(matches: args.Length > 1 && int.TryParse(args[1], out var n) ? n : 20, seed: 5);
+    MatchReport.Run(matches: args.Length > 1 && int.TryParse(args[1], out var n) ? n : 20, seed: 5,
+        detail: args.Contains("--detail"));
 }
 
 if (which == "render")

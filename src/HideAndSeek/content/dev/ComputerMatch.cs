@@ -8,7 +8,8 @@ namespace HideAndSeek.Content;
 /// Dev only: plays a match of the level "CJ" with nobody at the controls. The level's own spawner places the cast; this
 /// keeps the match clock in place of the HUD: <see cref="MessageEnum.EnterGame"/> once the cast stands, the end of the
 /// hiding time 10 s later, and <see cref="MessageEnum.GameEnd"/> 100 s into the match or when the last computer
-/// disguiser is caught. A caught player's disguiser is noted and the computers play on.
+/// disguiser is caught. The match also ends when anything else sends <see cref="MessageEnum.GameEnd"/>: the failure
+/// screen that a catch of the player's idle disguiser opens freezes every character, as in a real match.
 /// </summary>
 internal sealed class ComputerMatch : Behaviour
 {
@@ -16,7 +17,9 @@ internal sealed class ComputerMatch : Behaviour
     public const float MatchSeconds = 100f;
 
     private readonly List<SceneObject> _computers = [];
+    private readonly List<float> _arrestTimes = [];
     private Action? _onArrest;
+    private Action? _onGameEnd;
     private SceneObject? _player;
     private float _seconds;
     private bool _entered;
@@ -32,21 +35,26 @@ internal sealed class ComputerMatch : Behaviour
     /// <summary>The cast stands and <see cref="MessageEnum.EnterGame"/> has gone out.</summary>
     public bool Entered => _entered;
 
+    /// <summary>The match is over: its clock ran out, the last computer disguiser was caught, or something else sent
+    /// <see cref="MessageEnum.GameEnd"/>.</summary>
     public bool Ended { get; private set; }
+
+    /// <summary>Seconds since <see cref="MessageEnum.EnterGame"/> at which the match ended, or a negative number before.</summary>
+    public float EndSeconds { get; private set; } = -1f;
 
     /// <summary>Seconds since <see cref="MessageEnum.EnterGame"/>.</summary>
     public float Seconds => _seconds;
 
-    public int Arrests { get; private set; }
+    public int Arrests => _arrestTimes.Count;
+
+    /// <summary>Seconds into the match of each catch of a computer disguiser, in order.</summary>
+    public IReadOnlyList<float> ArrestTimes => _arrestTimes;
 
     /// <summary>Seconds into the match of the first catch of a computer disguiser, or a negative number before it.</summary>
     public float FirstArrestSeconds { get; private set; } = -1f;
 
     /// <summary>Seconds into the match when the player's disguiser was caught, or a negative number.</summary>
     public float PlayerCaughtSeconds { get; private set; } = -1f;
-
-    /// <summary>Computer disguisers caught before the player's disguiser was.</summary>
-    public int ArrestsWhenPlayerCaught { get; private set; }
 
     /// <summary>The computer disguisers as the match began, caught ones included.</summary>
     public IReadOnlyList<SceneObject> Computers => _computers;
@@ -67,7 +75,9 @@ internal sealed class ComputerMatch : Behaviour
         }
 
         _onArrest = OnArrest;
+        _onGameEnd = OnGameEnd;
         MessageManage.Instance.Logon(MessageEnum.ShrikerArrest, _onArrest);
+        MessageManage.Instance.Logon(MessageEnum.GameEnd, _onGameEnd);
     }
 
     protected override void OnDestroyed()
@@ -75,6 +85,7 @@ internal sealed class ComputerMatch : Behaviour
         if (_onArrest is not null)
         {
             MessageManage.Instance.Remove(MessageEnum.ShrikerArrest, _onArrest);
+            MessageManage.Instance.Remove(MessageEnum.GameEnd, _onGameEnd!);
         }
     }
 
@@ -99,12 +110,7 @@ internal sealed class ComputerMatch : Behaviour
             MessageManage.Instance.Send(MessageEnum.StartAction);
         }
 
-        if (PlayerCaughtSeconds < 0f && _player is not null && !_player.ActiveSelf)
-        {
-            PlayerCaughtSeconds = _seconds;
-            ArrestsWhenPlayerCaught = Arrests;
-        }
-
+        NotePlayerCaught();
         if (!FollowHunter)
         {
             FollowMorphed();
@@ -112,9 +118,28 @@ internal sealed class ComputerMatch : Behaviour
 
         if (_seconds >= MatchSeconds || (_computers.Count > 0 && Arrests >= _computers.Count))
         {
-            Ended = true;
             MessageManage.Instance.Send(MessageEnum.GameEnd);
         }
+    }
+
+    private void NotePlayerCaught()
+    {
+        if (PlayerCaughtSeconds < 0f && _player is not null && !_player.ActiveSelf)
+        {
+            PlayerCaughtSeconds = _seconds;
+        }
+    }
+
+    private void OnGameEnd()
+    {
+        if (Ended || !_entered)
+        {
+            return;
+        }
+
+        NotePlayerCaught();
+        Ended = true;
+        EndSeconds = _seconds;
     }
 
     // The match starts on the first frame the spawner's cast stands (its templates may arrive a frame late).
@@ -160,7 +185,7 @@ internal sealed class ComputerMatch : Behaviour
 
     private void OnArrest()
     {
-        Arrests++;
+        _arrestTimes.Add(_seconds);
         if (FirstArrestSeconds < 0f)
         {
             FirstArrestSeconds = _seconds;
