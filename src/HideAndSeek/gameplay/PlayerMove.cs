@@ -30,6 +30,7 @@ public sealed partial class PlayerMove : Behaviour, IPlayerController
     private readonly float gravity = 10f;
     private CharacterController? m_cc;
     private bool m_IsOnGround;
+    private bool m_Landed = true;
     private float m_YSpeed;
     private Vector3 m_Input;
     private Vector3 m_Move;
@@ -161,14 +162,17 @@ public sealed partial class PlayerMove : Behaviour, IPlayerController
         anim?.SetBool("isMove", false);
     }
 
+    /// <summary>A jump, from the floor only: counting as standing at the peak of a jump is not enough for the next
+    /// one, or a tap at each peak would climb without end.</summary>
     public void Jump()
     {
-        if (isSuspend || !m_IsOnGround)
+        if (isSuspend || !m_IsOnGround || !m_Landed)
         {
             return;
         }
 
         m_IsOnGround = false;
+        m_Landed = false;
         m_YSpeed = jumpSpeed;
     }
 
@@ -260,11 +264,17 @@ public sealed partial class PlayerMove : Behaviour, IPlayerController
         Owner.LookAt(Owner.Position + m_Input);
     }
 
-    // The character counts as standing (and may jump again) once its vertical speed has run down to zero, at the top of
-    // a jump. Gravity keeps pulling while the controller feels nothing underneath, so from the top it falls back down
-    // instead of hanging in the air on the little speed left; on the floor a downward speed beyond 1 eases off again.
+    // The character counts as standing once its vertical speed has run down to zero, at the top of a jump; it may jump
+    // again once the controller feels the floor under it (without a controller, from the top). Gravity keeps pulling
+    // while the controller feels nothing underneath, so from the top it falls back down instead of hanging in the air
+    // on the little speed left; on the floor a downward speed beyond 1 eases off again.
     private void Drop(float dt)
     {
+        if (!m_Landed && m_YSpeed <= 0f && (m_cc is null || m_cc.IsGrounded))
+        {
+            m_Landed = true;
+        }
+
         if (!m_IsOnGround)
         {
             m_YSpeed -= gravity * dt;

@@ -118,6 +118,29 @@ public sealed class PlayerMoveTests
     }
 
     [Fact]
+    public void A_jump_at_the_peak_is_refused_so_jumping_every_frame_climbs_no_higher_than_one_jump_and_lands_again()
+    {
+        var rig = new PlayerRig(GamePattern.Shriker, Exact);
+        rig.Step(10, Exact);
+        var highest = 0f;
+        var jumps = 0;
+        for (var frame = 0; frame < 5 * 64; frame++)
+        {
+            var before = rig.Player.YSpeed;
+            TouchEvent.Instance.SendJump();
+            jumps += rig.Player.YSpeed > before ? 1 : 0;
+            rig.Step(1, Exact);
+            highest = MathF.Max(highest, rig.Character.Position.Y);
+        }
+
+        // One jump's own speed and gravity: 5 up, 10 down, a peak of 1.25 m about once a second.
+        Assert.InRange(highest, 1.1f, 1.3f);
+        Assert.InRange(jumps, 4, 5);
+        rig.Step(64, Exact);
+        Assert.Equal(0f, rig.Character.Position.Y, 0.02f);
+    }
+
+    [Fact]
     public void The_swing_lands_once_at_03_s_on_every_disguiser_within_15_and_a_second_swing_waits_for_07_s()
     {
         var rig = new PlayerRig(GamePattern.Captors, Exact);
