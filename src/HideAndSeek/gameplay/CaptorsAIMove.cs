@@ -9,8 +9,9 @@ namespace HideAndSeek.Gameplay;
 /// <summary>
 /// The computer hunter's controller, attached by the match spawner in the disguiser camp. From the end of the hiding time
 /// it patrols between gather points along navigation paths (moving its object directly, without collision); a hunt
-/// target handed over by the match registry is chased with a fresh path every frame, and within reach the hunter swings:
-/// the swing lands a little more than 0.3 s in, and a little more than 0.7 s in it takes the next patrol point.
+/// target handed over by the match registry is chased with a fresh path every frame (a straight one taken at once), and
+/// within reach the hunter swings: the swing lands a little more than 0.3 s in, and a little more than 0.7 s in it
+/// takes the next patrol point.
 /// </summary>
 public sealed class CaptorsAIMove : Behaviour, ICaptorsController
 {
@@ -86,7 +87,7 @@ public sealed class CaptorsAIMove : Behaviour, ICaptorsController
 
         record = skriker;
         isTarget = true;
-        navPath?.GetPath(skriker);
+        navPath?.GetChasePath(skriker);
     }
 
     /// <summary>A new corner list arrived: its first corner is where the path began and is skipped.</summary>
@@ -185,7 +186,7 @@ public sealed class CaptorsAIMove : Behaviour, ICaptorsController
         StateSwitching();
         if (isTarget && record is not null && aiType != CaptorsAIType.Attack)
         {
-            navPath?.GetPath(record);
+            navPath?.GetChasePath(record);
         }
 
         if (!isSeek && isRefRecord)

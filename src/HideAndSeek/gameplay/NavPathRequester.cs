@@ -8,7 +8,9 @@ namespace HideAndSeek.Gameplay;
 /// <summary>
 /// A computer character's path requester, on its child "Nav" beside the navigation agent. A request stays open until
 /// the agent offers a path that bends (more than two corners); that path goes to the controller and the agent is
-/// switched off. A straight path never closes the request. A missing agent logs one error and leaves the request open.
+/// switched off. A straight path never closes a patrol's request; a chase's request (<see cref="GetChasePath"/>) takes
+/// it at once, so a target in plain sight is walked to straight away. A missing agent logs one error and leaves the
+/// request open.
 /// </summary>
 public abstract class NavPathRequester : Behaviour
 {
@@ -16,16 +18,23 @@ public abstract class NavPathRequester : Behaviour
     private SceneObject? pos;
     private List<Vector3> path = new(NavCorners.Capacity);
     private bool isNavPath;
+    private bool takeStraight;
     private bool loggedNoAgent;
 
     /// <summary>The destination of the open request, or null when none is open.</summary>
     internal SceneObject? Pending => isNavPath ? pos : null;
 
-    public void GetPath(SceneObject pos)
+    public void GetPath(SceneObject pos) => Request(pos, straight: false);
+
+    /// <summary>As <see cref="GetPath"/>, for a chase: a straight path (the destination in a straight line) is taken too.</summary>
+    public void GetChasePath(SceneObject pos) => Request(pos, straight: true);
+
+    private void Request(SceneObject pos, bool straight)
     {
         BeforeRequest();
         this.pos = pos;
         isNavPath = true;
+        takeStraight = straight;
         var agent = Agent();
         if (agent is null)
         {
@@ -50,6 +59,7 @@ public abstract class NavPathRequester : Behaviour
         pos = null;
         path = new(NavCorners.Capacity);
         isNavPath = false;
+        takeStraight = false;
         loggedNoAgent = false;
     }
 
@@ -63,7 +73,7 @@ public abstract class NavPathRequester : Behaviour
         }
 
         NavCorners.CopyTo(nav.Corners, path);
-        if (path.Count > 2)
+        if (path.Count > 2 || (takeStraight && path.Count == 2))
         {
             isNavPath = false;
             nav.Enabled = false;

@@ -90,6 +90,33 @@ public sealed class CaptorsAIMoveTests
     }
 
     [Fact]
+    public void A_target_in_plain_sight_behind_the_patrolling_hunter_is_chased_at_once_straight_at_4_per_second_and_caught()
+    {
+        var cast = new ComputerCast();
+        cast.CountArrests();
+        var hunter = cast.Hunter(HunterPoint());
+        var ai = Controller(hunter);
+        cast.T.Step();
+        ComputerCast.Send(MessageEnum.CaptorsAction);
+        cast.T.StepUntil(() => ai.IsSeek && ai.AiType == CaptorsAIType.Move, 2, "the patrol under way");
+        cast.T.Step(15);
+        // Three metres straight behind the hunter, on open lawn: the path there is one straight line.
+        var heading = Vector3.Normalize(hunter.Forward with { Y = 0f });
+        var target = cast.Disguiser(hunter.Position - (heading * 3f));
+        target.GetComponent<ShrikerAIMove>()!.aiType = ShrikerAIType.Idea;
+        cast.T.Step(1, 0f);
+
+        ai.RefTarget(target);
+        cast.T.Step(2);
+        var from = Vector3.Distance(hunter.Position, target.Position);
+        cast.T.Step(15);
+
+        Assert.Equal(from - 1f, Vector3.Distance(hunter.Position, target.Position), 0.02f);
+        cast.T.StepUntil(() => cast.Arrests == 1, 1.5, "the catch");
+        Assert.Empty(cast.T.Log.Errors);
+    }
+
+    [Fact]
     public void After_GameEnd_nobody_moves_and_the_hunter_takes_no_target()
     {
         var cast = new ComputerCast();
@@ -132,7 +159,8 @@ public sealed class CaptorsAIMoveTests
         }
 
         Assert.Equal(match.Computers.Count - GameController.Instance.Shrikers.Count, match.Arrests);
-        Assert.True(match.Arrests >= 1);
+        // The match ends at the last computer disguiser's catch, the clock, or the idle player's catch.
+        Assert.True(match.Arrests >= 1 || match.PlayerCaughtSeconds >= 0f);
         Assert.All(match.Computers.Append(match.Hunter).Zip(starts), p => Assert.NotEqual(p.Second, p.First.Position));
         // A catch of the idle player's disguiser opens the failure screen, here without a UI root or SDK to show it on;
         // nothing else may fail.
