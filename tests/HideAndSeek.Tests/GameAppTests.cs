@@ -20,7 +20,7 @@ public sealed class GameAppTests
         GameTestWorld.ResetGameSingletons();
         Assert.Equal(0, GameApp.Run(["--headless", "--seconds", "5", "--data-dir", data, "--seed", "3"]));
 
-        Assert.Matches(@"^=== Hide and Seek 1\.0\.0\S*, run started \d{4}-\d\d-\d\d \d\d:\d\d:\d\d [+-]\d\d:\d\d ===$", first[0]);
+        Assert.Matches(@"^=== Hide and Seek 1\.0\.0 \(commit ([0-9a-f]{12}|unknown)\), run started \d{4}-\d\d-\d\d \d\d:\d\d:\d\d [+-]\d\d:\d\d ===$", first[0]);
         Assert.DoesNotContain(first, line => line.StartsWith("[E] ", StringComparison.Ordinal));
         Assert.Contains("[D] No configuration service is set (--config-url): the built-in interstitial interval of 30 s is used", first);
         Assert.Equal(first, File.ReadAllLines(log + ".1"));
@@ -60,7 +60,7 @@ public sealed class GameAppTests
     public void Help_lists_every_option_and_exits_with_0()
     {
         Assert.Equal(0, GameApp.Run(["--help"]));
-        foreach (var option in new[] { "--headless", "--seconds", "--script", "--data-dir", "--config-url", "--ads", "--seed", "--size", "--screenshot", "--font" })
+        foreach (var option in new[] { "--headless", "--seconds", "--script", "--data-dir", "--config-url", "--ads", "--seed", "--size", "--screenshot", "--font", "--version" })
         {
             Assert.Contains(option, OptionsParser.Usage);
         }

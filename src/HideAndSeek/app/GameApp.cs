@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Engine.Automation;
 using Engine.Core;
 using Engine.Hosting;
@@ -28,6 +27,12 @@ public static class GameApp
         if (options.Help)
         {
             Console.Out.WriteLine(OptionsParser.Usage);
+            return 0;
+        }
+
+        if (options.Version)
+        {
+            Console.Out.WriteLine(BuildInfo.Describe());
             return 0;
         }
 
@@ -139,13 +144,13 @@ public static class GameApp
         }
     }
 
-    /// <summary>The first line of a run's log: the game's version and when the process started.</summary>
+    /// <summary>The first line of a run's log: the game's version and commit, as --version prints them, and when the
+    /// process started.</summary>
     internal static string RunHeader()
     {
-        var version = typeof(GameApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
         using var process = Process.GetCurrentProcess();
         var started = process.StartTime.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture);
-        return $"=== Hide and Seek {version}, run started {started} ===";
+        return $"=== {BuildInfo.Describe()}, run started {started} ===";
     }
 
     private static IReadOnlyList<ScriptStep>? LoadScript(GameOptions options, out string? error)

@@ -30,6 +30,9 @@ public sealed record GameOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Print the version and the commit the game was built from, and exit.</summary>
+    public bool Version { get; init; }
+
     /// <summary>$XDG_DATA_HOME/hide-and-seek, else ~/.local/share/hide-and-seek.</summary>
     public static string DefaultDataDir()
     {

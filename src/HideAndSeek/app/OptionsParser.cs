@@ -21,6 +21,7 @@ public static class OptionsParser
           --scene NAME        dev: start straight in a scene: CJ (the match level), CJPreview (the level
                               with its characters standing at their points), Prototypes, ComputerMatch or
                               ComputerMorph (a match of computer characters), or a scene key
+          --version           show the version and the commit the game was built from
           --help              show this text
         """;
 
@@ -36,6 +37,12 @@ public static class OptionsParser
             if (name is "--help" or "-h")
             {
                 options = options with { Help = true };
+                continue;
+            }
+
+            if (name == "--version")
+            {
+                options = options with { Version = true };
                 continue;
             }
 
