@@ -1,7 +1,7 @@
 using Engine.Automation;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Raylib;
+using Engine.Raylib.Window;
 using HideAndSeek.Content;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;

@@ -1,4 +1,5 @@
 using Engine.Raylib.Fonts;
+using Engine.Raylib.Fonts.Validation;
 using Raylib_cs;
 using Xunit;
 

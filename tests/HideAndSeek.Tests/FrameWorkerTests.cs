@@ -1,4 +1,4 @@
-using Engine.Raylib;
+using Engine.Raylib.Scene;
 using Xunit;
 
 namespace HideAndSeek.Tests;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Raylib;
+using Engine.Raylib.Scene;
 using Engine.Rendering;
 using Xunit;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text;
-using Engine.Raylib;
+using Engine.Raylib.Ui;
 using Raylib_cs;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Raylib;
+using Engine.Raylib.Scene;
 using Xunit;
 
 namespace HideAndSeek.Tests;

@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Engine.Raylib.Fonts.Validation;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

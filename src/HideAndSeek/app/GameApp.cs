@@ -4,7 +4,7 @@ using Engine.Automation;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Logging;
-using Engine.Raylib;
+using Engine.Raylib.Window;
 using Engine.Storage;
 using HideAndSeek.App.Desktop;
 using HideAndSeek.Content;

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Window;
+
+/// <summary>Reads the keyboard, both mouse buttons and the first gamepad into the world's input once per frame, after
+/// the frame loop has begun the input's frame.</summary>
+internal static class DesktopInput
+{
+    private const int Pad = 0;
+
+    private static readonly (PadButton Button, GamepadButton RaylibButton)[] PadButtons =
+    [
+        (PadButton.FaceDown, GamepadButton.RightFaceDown), (PadButton.FaceRight, GamepadButton.RightFaceRight),
+        (PadButton.FaceLeft, GamepadButton.RightFaceLeft), (PadButton.FaceUp, GamepadButton.RightFaceUp),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+    ];
+
+    public static void Read(World world)
+    {
+        var input = world.Input;
+        input.HasKeyboard = true;
+        foreach (var (key, raylibKey) in KeyMap.All)
+        {
+            input.SetKey(key, RL.IsKeyDown(raylibKey));
+        }
+
+        var mouse = RL.GetMousePosition();
+        input.SetPointer(new Vector2(mouse.X, world.Screen.Height - mouse.Y), RL.IsMouseButtonDown(MouseButton.Left));
+        input.SetScrollWheel(RL.GetMouseWheelMove());
+        input.SetSecondary(RL.IsMouseButtonDown(MouseButton.Right));
+
+        var connected = RL.IsGamepadAvailable(Pad);
+        // Raylib's stick y grows downwards; ours grows up (forward).
+        var stick = connected
+            ? new Vector2(RL.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY))
+            : Vector2.Zero;
+        input.SetPad(connected, stick);
+        foreach (var (button, raylibButton) in PadButtons)
+        {
+            input.SetPadButton(button, connected && RL.IsGamepadButtonDown(Pad, raylibButton));
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Raylib.Audio;
+using Engine.Raylib.Fonts;
+using Engine.Raylib.Window.Display;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Window;
+
+/// <summary>
+/// Runs a world in a real window: resizable, capped frame rate, mouse as the touch pointer, the 3D scene drawn through
+/// the active camera, screenshots on request. Frame steps use real frame time, clamped. The frame order is the shared
+/// <see cref="HostLoop"/>; this host supplies the window's input, drawing and presenting (<see cref="WindowFrames"/>).
+/// </summary>
+public static class RaylibHost
+{
+    /// <summary>The exit code when no window can be had (no display, no OpenGL 3.3).</summary>
+    public const int NoDisplayExitCode = 1;
+
+    /// <summary>Opens the window and runs until the world quits, the limits of <paramref name="run"/> are reached or the
+    /// window is closed; returns the exit code.</summary>
+    public static int Run(World world, WindowHostOptions window, HostRunOptions run)
+    {
+        if (DisplayCheck.BeforeWindow() is { } noDisplay)
+        {
+            world.Log.Error(noDisplay);
+            return NoDisplayExitCode;
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // Perf: the glyphs are rasterised while the window and its GL context come up; only the upload needs the window.
+        var codepoints = Codepoints(window.Texts).ToArray();
+        var glyphs = Task.Run(() => FontAtlas.Rasterise(window.FontFile, codepoints));
+        if (OpenWindow(window) is { } noWindow)
+        {
+            world.Log.Error(noWindow);
+            return NoDisplayExitCode;
+        }
+
+        var audio = OpenAudio(world);
+        var font = FontAtlas.Upload(glyphs.GetAwaiter().GetResult(), world.Log);
+        world.Log.Debug($"UI font: {FontAtlas.Describe(font)}");
+        try
+        {
+            using var frames = new WindowFrames(font, audio, window.MaxFrameSeconds, window.Msaa);
+            return HostLoop.Run(world, run, frames);
+        }
+        finally
+        {
+            if (audio is not null)
+            {
+                audio.Dispose();
+                RL.CloseAudioDevice();
+            }
+
+            RL.CloseWindow();
+        }
+    }
+
+    /// <summary>Printable ASCII and every character of <paramref name="texts"/>.</summary>
+    internal static IEnumerable<int> Codepoints(IEnumerable<string> texts)
+    {
+        for (var c = 32; c < 127; c++)
+        {
+            yield return c;
+        }
+
+        foreach (var text in texts)
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                yield return rune.Value;
+            }
+        }
+    }
+
+    /// <summary>Creates the window and its GL context as <paramref name="window"/> asks; null when it is ready, else the
+    /// problem (and no window is left open).</summary>
+    private static string? OpenWindow(WindowHostOptions window)
+    {
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Msaa ? ConfigFlags.Msaa4xHint : 0));
+        RL.InitWindow(window.Width, window.Height, window.Title);
+        if (DisplayCheck.AfterWindow() is { } problem)
+        {
+            if (RL.IsWindowReady())
+            {
+                RL.CloseWindow();
+            }
+
+            return problem;
+        }
+
+        RL.SetExitKey(KeyboardKey.Null);
+        if (window.TargetFps > 0)
+        {
+            RL.SetTargetFPS(window.TargetFps);
+        }
+
+        WindowIcon.Apply();
+        return null;
+    }
+
+    /// <summary>Plays through the sound device when there is one; otherwise the world keeps its silent back end.</summary>
+    private static RaylibAudioBackend? OpenAudio(World world)
+    {
+        RL.InitAudioDevice();
+        if (!RL.IsAudioDeviceReady())
+        {
+            world.Log.Debug("No sound device is ready; sounds play silently");
+            return null;
+        }
+
+        var audio = new RaylibAudioBackend(() => world.AudioMuted);
+        world.Audio = audio;
+        return audio;
+    }
+}
