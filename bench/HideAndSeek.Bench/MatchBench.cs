@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
+using HideAndSeek.App;
 using HideAndSeek.Content;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
@@ -43,7 +44,7 @@ internal static class MatchBench
     private static (long Frames, long Bytes, TimeSpan Time) PlayOne(GamePattern camp, int seed)
     {
         var world = new World(seed);
-        GameContent.RegisterScenes(world.Scenes);
+        GameContent.RegisterScenes(world.Scenes, Main.Create);
         GameContent.RegisterAssets(world.Assets);
         GameController.Instance.SetGamePattern(camp);
         GameController.Instance.ClearShrikers();

@@ -2,6 +2,7 @@ using Engine.Automation;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Raylib.Window;
+using HideAndSeek.App;
 using HideAndSeek.Content;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
@@ -18,7 +19,7 @@ internal static class MatchShots
     {
         Directory.CreateDirectory(folder);
         var world = new World(7);
-        GameContent.RegisterScenes(world.Scenes);
+        GameContent.RegisterScenes(world.Scenes, Main.Create);
         GameContent.RegisterAssets(world.Assets);
         GameController.Instance.SetGamePattern(GamePattern.Shriker);
         world.Scenes.LoadNow(ScenesPath.CJ);

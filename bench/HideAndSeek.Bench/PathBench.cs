@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
+using HideAndSeek.App;
 using HideAndSeek.Content;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
@@ -14,7 +15,7 @@ internal static class PathBench
     public static void Run(int queries)
     {
         var world = new World(7);
-        GameContent.RegisterScenes(world.Scenes);
+        GameContent.RegisterScenes(world.Scenes, Main.Create);
         var load = Stopwatch.StartNew();
         world.Scenes.LoadNow(ScenesPath.CJ);
         Console.WriteLine($"building CJ with its navigation bake: {load.Elapsed.TotalMilliseconds:F0} ms");

@@ -75,7 +75,7 @@ internal static class RenderBench
     private static World LevelWorld()
     {
         var world = new World(5);
-        GameContent.RegisterScenes(world.Scenes);
+        GameContent.RegisterScenes(world.Scenes, Main.Create);
         CharacterContent.RegisterAssets(world.Assets);
         world.Scenes.LoadNow(DevScenes.PreviewKey);
         return world;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using HideAndSeek.App;
 using HideAndSeek.Services;
 using Xunit;
 
@@ -172,7 +173,7 @@ public sealed class AdvertisingBridgeTests
         var ads = new RecordingJavaClass();
         t.World.Java.Register(SdkTestWorld.AdsClass, ads);
         t.RegisterContent();
-        Content.GameContent.RegisterScenes(t.World.Scenes);
+        Content.GameContent.RegisterScenes(t.World.Scenes, Main.Create);
         // A service address, but no network in the test world: the request stays open and the built-in 30 s runs.
         BMSManager.BaseAddress = new Uri("https://config.example.test/");
         t.World.Scenes.LoadNow(Content.GameContent.LaunchSceneKey);

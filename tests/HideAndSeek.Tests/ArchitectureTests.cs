@@ -1,15 +1,17 @@
 using System.Reflection;
 using Engine.Core;
-using HideAndSeek.Core;
+using HideAndSeek.App;
 using NetArchTest.Rules;
 using Xunit;
 
 namespace HideAndSeek.Tests;
 
 /// <summary>The layers: the engine knows neither the game nor Raylib; only the Raylib layer and the app draw with
-/// Raylib; the game's subsystems never reach into its authored content or the app; content never reaches the app.</summary>
+/// Raylib; core, the bottom of the game, uses no other folder of it; the game's subsystems never reach into its
+/// authored content or the app; content never reaches the app.</summary>
 public sealed class ArchitectureTests
 {
+    private const string Core = @"^HideAndSeek\.Core(\.|$)";
     private const string Subsystems = @"^HideAndSeek\.(Core|UIFramework|Gameplay|Hud|Meta|Services)(\.|$)";
     private const string Content = @"^HideAndSeek\.Content(\.|$)";
     private const string NotApp = @"^HideAndSeek\.(?!App(\.|$))";
@@ -19,6 +21,7 @@ public sealed class ArchitectureTests
         { "Engine", ".*", "HideAndSeek", "the engine uses the game" },
         { "Engine", ".*", "Raylib_cs,Engine.Raylib", "the engine uses Raylib" },
         { "HideAndSeek", NotApp, "Raylib_cs,Engine.Raylib", "the game outside the app uses Raylib" },
+        { "HideAndSeek", Core, "HideAndSeek.UIFramework,HideAndSeek.Gameplay,HideAndSeek.Hud,HideAndSeek.Meta,HideAndSeek.Services,HideAndSeek.Content,HideAndSeek.App", "core uses another folder of the game" },
         { "HideAndSeek", Subsystems, "HideAndSeek.Content,HideAndSeek.App", "a game subsystem uses content or the app" },
         { "HideAndSeek", Content, "HideAndSeek.App", "content uses the app" },
     };

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
+using HideAndSeek.App;
 using HideAndSeek.Content;
 using HideAndSeek.Core;
 using Xunit;
@@ -13,7 +14,7 @@ public sealed class BootstrapServicesTests
     {
         var t = new GameTestWorld();
         t.RegisterContent();
-        GameContent.RegisterScenes(t.World.Scenes);
+        GameContent.RegisterScenes(t.World.Scenes, Main.Create);
         t.World.Scenes.LoadNow(GameContent.LaunchSceneKey);
 
         Assert.NotNull(t.World.Settings.Get("PlayerData"));

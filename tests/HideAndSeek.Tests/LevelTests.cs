@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using HideAndSeek.App;
 using HideAndSeek.Content;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
@@ -15,7 +16,7 @@ public sealed class LevelTests
     {
         var t = new GameTestWorld();
         t.RegisterContent();
-        GameContent.RegisterScenes(t.World.Scenes);
+        GameContent.RegisterScenes(t.World.Scenes, Main.Create);
         t.World.Scenes.LoadNow(key.Length == 0 ? ScenesPath.CJ : key);
         t.Step();
         return t;

@@ -1,6 +1,5 @@
 using Engine.Core;
 using HideAndSeek.App;
-using HideAndSeek.Core;
 using Xunit;
 
 namespace HideAndSeek.Tests;

@@ -103,7 +103,7 @@ public static class GameApp
 
         world.Screen.Resize(options.Width, options.Height);
         world.Settings = SettingsStore.Open(options.DataDir, world.Log);
-        GameContent.RegisterScenes(world.Scenes);
+        GameContent.RegisterScenes(world.Scenes, Main.Create);
         GameContent.RegisterAssets(world.Assets);
         DesktopServices.Install(world, options);
         var first = options.Scene is null ? GameContent.LaunchSceneKey : DevScenes.Resolve(world.Scenes, options.Scene);

@@ -10,9 +10,11 @@ public static class GameContent
     /// <summary>The scene the game starts in.</summary>
     public const string LaunchSceneKey = LaunchScene.Key;
 
-    public static void RegisterScenes(SceneManager scenes)
+    /// <summary>Registers every scene; <paramref name="addBootstrap"/> adds the app's bootstrap object at the end of the
+    /// launch scene.</summary>
+    public static void RegisterScenes(SceneManager scenes, Action addBootstrap)
     {
-        scenes.Register(LaunchScene.Key, LaunchScene.Build);
+        scenes.Register(LaunchScene.Key, () => LaunchScene.Build(addBootstrap));
         scenes.Register(ScenesPath.Main, MainScene.Build);
         scenes.Register(ScenesPath.CJ, CJScene.Build);
         DevScenes.RegisterScenes(scenes);

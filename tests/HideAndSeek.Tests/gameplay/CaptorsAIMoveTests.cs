@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using HideAndSeek.App;
 using HideAndSeek.Content;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
@@ -146,7 +147,7 @@ public sealed class CaptorsAIMoveTests
     {
         var t = new GameTestWorld(seed: 4);
         t.RegisterContent();
-        GameContent.RegisterScenes(t.World.Scenes);
+        GameContent.RegisterScenes(t.World.Scenes, Main.Create);
         t.World.Scenes.LoadNow(DevScenes.ComputerMatchKey);
         var match = SceneObject.Find("ComputerMatch")!.GetComponent<ComputerMatch>()!;
         t.Step(2);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using HideAndSeek.App;
 using HideAndSeek.Content;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
@@ -16,7 +17,7 @@ public sealed class CreateTests
     {
         var t = new GameTestWorld(seed);
         t.RegisterContent();
-        GameContent.RegisterScenes(t.World.Scenes);
+        GameContent.RegisterScenes(t.World.Scenes, Main.Create);
         // The prop list is read at start-up, long before a match.
         ConfigManager.Instance.ResolveAll();
         GameController.Instance.SetGamePattern(camp);

@@ -2,11 +2,12 @@ using System.Collections;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Timing;
+using HideAndSeek.Core;
 using HideAndSeek.Meta;
 using HideAndSeek.Services;
 using HideAndSeek.UIFramework;
 
-namespace HideAndSeek.Core;
+namespace HideAndSeek.App;
 
 /// <summary>
 /// Entry behaviour on the launch scene: brings the services up at creation, shows the start-up notice before the first
@@ -18,6 +19,9 @@ public sealed class Main : Behaviour
     private static readonly WaitSeconds LoadingPanelSeconds = new(1f);
 
     private SceneObject? audio;
+
+    /// <summary>Adds the bootstrap object to the scene being built (the launch scene's last object).</summary>
+    public static void Create() => new SceneObject("Main").AddComponent<Main>();
 
     protected override void OnCreate()
     {
