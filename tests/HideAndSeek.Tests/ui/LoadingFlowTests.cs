@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using HideAndSeek.App;
 using HideAndSeek.Content;
 using HideAndSeek.Core;
 using HideAndSeek.UIFramework;
@@ -88,7 +89,7 @@ public sealed class LoadingFlowTests
     [Fact]
     public void The_launch_timeline_runs_notice_loading_panel_preload_and_one_main_scene_load()
     {
-        var t = GameTestWorld.Game(new App.GameOptions { Seed = 2, DataDir = GameProcess.NewTempFolder() });
+        var t = GameTestWorld.Game(new GameOptions { Seed = 2, DataDir = GameProcess.NewTempFolder() });
         var world = t.World;
         var mainLoads = 0;
         world.Scenes.Register(ScenesPath.Main, () =>
@@ -121,7 +122,7 @@ public sealed class LoadingFlowTests
     [Fact]
     public void A_failed_preload_stalls_the_bar_at_99_with_the_failure_logged()
     {
-        var t = GameTestWorld.Game(new App.GameOptions { Seed = 2, DataDir = GameProcess.NewTempFolder() });
+        var t = GameTestWorld.Game(new GameOptions { Seed = 2, DataDir = GameProcess.NewTempFolder() });
         var world = t.World;
         world.Assets.Register(AudioPath.bg2, () => null);
         t.StepUntil(25);

@@ -1,0 +1,40 @@
+using HideAndSeek.App;
+using Xunit;
+
+namespace HideAndSeek.Tests.App;
+
+public sealed class SceneOptionTests
+{
+    [Fact]
+    public void The_scene_option_is_read_and_listed_in_the_usage()
+    {
+        var options = OptionsParser.Parse(["--scene", "CJPreview"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal("CJPreview", options!.Scene);
+        Assert.Contains("--scene NAME", OptionsParser.Usage);
+    }
+
+    [Theory]
+    [InlineData("CJ")]
+    [InlineData("CJPreview")]
+    [InlineData("Prototypes")]
+    [InlineData("ComputerMatch")]
+    [InlineData("Assets/Scenes/CJ.scene")]
+    public void A_named_scene_runs_headless_straight_away(string scene)
+    {
+        // The game's singletons live for a process; each run here starts as a fresh one would.
+        GameTestWorld.ResetGameSingletons();
+        var data = GameProcess.NewTempFolder();
+        Assert.Equal(0, GameApp.Run(["--headless", "--scene", scene, "--seconds", "1", "--data-dir", data]));
+    }
+
+    [Fact]
+    public void An_unknown_scene_exits_with_2_and_one_line()
+    {
+        var (code, stderr) = GameProcess.Run("--headless", "--scene", "Attic", "--data-dir", GameProcess.NewTempFolder());
+
+        Assert.Equal(2, code);
+        Assert.Equal("HideAndSeek: --scene names no scene: \"Attic\" (try CJ, CJPreview or Prototypes)", stderr.Trim());
+    }
+}
