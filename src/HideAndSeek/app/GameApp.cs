@@ -8,6 +8,7 @@ using Engine.Raylib.Window;
 using Engine.Storage;
 using HideAndSeek.App.Desktop;
 using HideAndSeek.Content;
+using HideAndSeek.Settings;
 
 namespace HideAndSeek.App;
 
@@ -103,6 +104,7 @@ public static class GameApp
 
         world.Screen.Resize(options.Width, options.Height);
         world.Settings = SettingsStore.Open(options.DataDir, world.Log);
+        PlayerSettings.Instance.Load(world.Settings, world.Log);
         GameContent.RegisterScenes(world.Scenes, Main.Create);
         GameContent.RegisterAssets(world.Assets);
         DesktopServices.Install(world, options);

@@ -1,12 +1,13 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.Logging;
+using HideAndSeek.Settings;
 
 namespace HideAndSeek.App.Desktop;
 
 /// <summary>
-/// The desktop's mute key: M silences every sound and brings it back. The choice is kept in the settings store under
-/// its own key (not in the player record), so the next start comes up the same way.
+/// The desktop's mute key: M silences every sound and brings it back. The choice is the player setting
+/// <see cref="PlayerSettings.SoundMuted"/>, so the next start comes up the same way.
 /// </summary>
 public sealed class SoundSwitch : Behaviour
 {
@@ -16,7 +17,7 @@ public sealed class SoundSwitch : Behaviour
     /// <summary>Applies the stored choice to <paramref name="world"/> and adds the switch on a survive-loads object.</summary>
     public static SoundSwitch Install(World world)
     {
-        world.AudioMuted = world.Settings.Get(SettingsKey) == "true";
+        world.AudioMuted = PlayerSettings.Instance.SoundMuted.Value;
         var holder = new SceneObject(nameof(SoundSwitch));
         holder.MarkSurviveSceneLoads();
         return holder.AddComponent<SoundSwitch>();
@@ -29,8 +30,9 @@ public sealed class SoundSwitch : Behaviour
             return;
         }
 
-        World.AudioMuted = !World.AudioMuted;
-        World.Settings.Set(SettingsKey, World.AudioMuted ? "true" : "false");
-        Log.Debug(World.AudioMuted ? "Sound muted (M to unmute)" : "Sound on");
+        var muted = !World.AudioMuted;
+        World.AudioMuted = muted;
+        PlayerSettings.Instance.SoundMuted.Set(muted);
+        Log.Debug(muted ? "Sound muted (M to unmute)" : "Sound on");
     }
 }

@@ -1,0 +1,58 @@
+using Engine.Logging;
+using Engine.Storage;
+using HideAndSeek.Core;
+
+namespace HideAndSeek.Settings;
+
+/// <summary>
+/// Everything a player sets, each under a key of its own in <c>settings.json</c>, apart from the player record. To add a
+/// setting: a field of the right kind below (its key, default and range), listed in <see cref="All"/>; it is then loaded
+/// at start with the others and saved whenever it is set.
+/// </summary>
+public sealed class PlayerSettings : Singleton<PlayerSettings>
+{
+    public const int MaxVolume = 100;
+
+    public readonly IntSetting MusicVolume = new("MusicVolume", MaxVolume, 0, MaxVolume);
+
+    public readonly IntSetting EffectsVolume = new("EffectsVolume", MaxVolume, 0, MaxVolume);
+
+    /// <summary>M: every sound silenced.</summary>
+    public readonly BoolSetting SoundMuted = new("SoundMuted", false);
+
+    public readonly BoolSetting FullScreen = new("FullScreen", false);
+
+    public readonly ChoiceSetting<WindowPreset> WindowSize = new("WindowSize", WindowPreset.Portrait540,
+        (WindowPreset.Portrait540, "540x960"), (WindowPreset.Portrait720, "720x1280"),
+        (WindowPreset.Landscape1280, "1280x720"), (WindowPreset.Landscape1920, "1920x1080"));
+
+    public readonly ChoiceSetting<GameLanguage> Language = new("Language", GameLanguage.Chinese,
+        (GameLanguage.Chinese, "zh"), (GameLanguage.English, "en"));
+
+    public readonly ChoiceSetting<OpponentLevel> Opponents = new("Opponents", OpponentLevel.Standard,
+        (OpponentLevel.Standard, "standard"), (OpponentLevel.Relaxed, "relaxed"));
+
+    private readonly List<Setting> _all = [];
+
+    public PlayerSettings() => _all.AddRange([MusicVolume, EffectsVolume, SoundMuted, FullScreen, WindowSize, Language, Opponents]);
+
+    /// <summary>Every setting, in the order they are loaded.</summary>
+    public IReadOnlyList<Setting> All => _all;
+
+    /// <summary>True once <see cref="Load"/> has run.</summary>
+    public bool Loaded { get; private set; }
+
+    /// <summary>Adds a setting kept elsewhere (the key bindings) so that it loads and saves with the others.</summary>
+    public void Add(Setting setting) => _all.Add(setting);
+
+    /// <summary>Reads every setting from <paramref name="store"/>, which also receives every later change.</summary>
+    public void Load(SettingsStore store, Logger log)
+    {
+        foreach (var setting in _all)
+        {
+            setting.Load(store, log);
+        }
+
+        Loaded = true;
+    }
+}

@@ -1,0 +1,51 @@
+using Engine.Logging;
+using Engine.Storage;
+
+namespace HideAndSeek.Settings;
+
+/// <summary>
+/// One thing a player sets, kept in the settings store under a key of its own (never inside the player record). It is
+/// read once when the settings are loaded: a missing value, or one that cannot be read or lies out of range, falls back
+/// to the default with one line in the log and is left in the file as it is until the player changes the setting.
+/// </summary>
+public abstract class Setting
+{
+    protected Setting(string key) => Key = key;
+
+    /// <summary>The key in <c>settings.json</c>.</summary>
+    public string Key { get; }
+
+    private protected SettingsStore? Store { get; private set; }
+
+    /// <summary>Reads the stored text from <paramref name="store"/> and keeps the store for later changes.</summary>
+    public void Load(SettingsStore store, Logger log)
+    {
+        Store = store;
+        var stored = store.Get(Key);
+        if (stored is null)
+        {
+            log.Debug($"The setting \"{Key}\" is not set; it starts as {DefaultText}");
+            ResetInMemory();
+            return;
+        }
+
+        if (!TryRead(stored))
+        {
+            log.Error($"The setting \"{Key}\" has an unusable value \"{stored}\"; it starts as {DefaultText}");
+            ResetInMemory();
+        }
+    }
+
+    /// <summary>Goes back to the default and saves it.</summary>
+    public abstract void Reset();
+
+    /// <summary>The default as it would be stored.</summary>
+    protected abstract string DefaultText { get; }
+
+    /// <summary>Takes the value from its stored text; false when the text is not one this setting can hold.</summary>
+    protected abstract bool TryRead(string stored);
+
+    protected abstract void ResetInMemory();
+
+    private protected void Save(string text) => Store?.Set(Key, text);
+}
