@@ -75,6 +75,19 @@ public sealed class SettingsStore
         Save();
     }
 
+    /// <summary>Stores several values with one write of the file, as <see cref="Set"/> does for one.</summary>
+    public void SetAll(IReadOnlyList<KeyValuePair<string, string>> entries)
+    {
+        foreach (var (key, value) in entries)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            ArgumentNullException.ThrowIfNull(value);
+            _values[key] = value;
+        }
+
+        Save();
+    }
+
     private void Load()
     {
         var path = FilePath!;

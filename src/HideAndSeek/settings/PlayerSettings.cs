@@ -39,20 +39,26 @@ public sealed class PlayerSettings : Singleton<PlayerSettings>
     /// <summary>Every setting, in the order they are loaded.</summary>
     public IReadOnlyList<Setting> All => _all;
 
-    /// <summary>True once <see cref="Load"/> has run.</summary>
-    public bool Loaded { get; private set; }
-
     /// <summary>Adds a setting kept elsewhere (the key bindings) so that it loads and saves with the others.</summary>
     public void Add(Setting setting) => _all.Add(setting);
 
-    /// <summary>Reads every setting from <paramref name="store"/>, which also receives every later change.</summary>
+    /// <summary>Reads every setting from <paramref name="store"/>, which also receives every later change; the defaults
+    /// that stood in for missing or unusable values are written in one go (not on the first start, which has no file).</summary>
     public void Load(SettingsStore store, Logger log)
     {
+        var firstStart = store.Count == 0;
+        var fallbacks = new List<KeyValuePair<string, string>>();
         foreach (var setting in _all)
         {
-            setting.Load(store, log);
+            if (!setting.Load(store, log))
+            {
+                fallbacks.Add(new(setting.Key, setting.DefaultText));
+            }
         }
 
-        Loaded = true;
+        if (!firstStart && fallbacks.Count > 0)
+        {
+            store.SetAll(fallbacks);
+        }
     }
 }

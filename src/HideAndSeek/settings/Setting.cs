@@ -6,7 +6,7 @@ namespace HideAndSeek.Settings;
 /// <summary>
 /// One thing a player sets, kept in the settings store under a key of its own (never inside the player record). It is
 /// read once when the settings are loaded: a missing value, or one that cannot be read or lies out of range, falls back
-/// to the default with one line in the log and is left in the file as it is until the player changes the setting.
+/// to the default with one line in the log, and the default is written in its place so the line is said once.
 /// </summary>
 public abstract class Setting
 {
@@ -17,30 +17,38 @@ public abstract class Setting
 
     private protected SettingsStore? Store { get; private set; }
 
-    /// <summary>Reads the stored text from <paramref name="store"/> and keeps the store for later changes.</summary>
-    public void Load(SettingsStore store, Logger log)
+    /// <summary>Reads the stored text from <paramref name="store"/> and keeps the store for later changes; returns false
+    /// when the value fell back to its default. A setting missing from an empty store (the first start) is not told.</summary>
+    public bool Load(SettingsStore store, Logger log)
     {
         Store = store;
         var stored = store.Get(Key);
         if (stored is null)
         {
-            log.Debug($"The setting \"{Key}\" is not set; it starts as {DefaultText}");
+            if (store.Count > 0)
+            {
+                log.Debug($"The setting \"{Key}\" is not set; it starts as {DefaultText}");
+            }
+
             ResetInMemory();
-            return;
+            return false;
         }
 
-        if (!TryRead(stored))
+        if (TryRead(stored))
         {
-            log.Error($"The setting \"{Key}\" has an unusable value \"{stored}\"; it starts as {DefaultText}");
-            ResetInMemory();
+            return true;
         }
+
+        log.Error($"The setting \"{Key}\" has an unusable value \"{stored}\"; it starts as {DefaultText}");
+        ResetInMemory();
+        return false;
     }
 
     /// <summary>Goes back to the default and saves it.</summary>
     public abstract void Reset();
 
-    /// <summary>The default as it would be stored.</summary>
-    protected abstract string DefaultText { get; }
+    /// <summary>The default as it is stored.</summary>
+    public abstract string DefaultText { get; }
 
     /// <summary>Takes the value from its stored text; false when the text is not one this setting can hold.</summary>
     protected abstract bool TryRead(string stored);

@@ -25,7 +25,7 @@ public abstract class ValueSetting<T> : Setting
 
     public override void Reset() => Set(Default);
 
-    protected override string DefaultText => Write(Default);
+    public override string DefaultText => Write(Default);
 
     protected override bool TryRead(string stored)
     {

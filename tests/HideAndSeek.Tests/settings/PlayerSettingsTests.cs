@@ -58,24 +58,28 @@ public sealed class PlayerSettingsTests : IDisposable
         Assert.Equal("{\"money\":5}", saved["PlayerData"]);
         Assert.Equal("else", saved["Something"]);
         Assert.Equal("0", saved["MusicVolume"]);
-        Assert.Equal("250", saved["EffectsVolume"]);
+        Assert.Equal("100", saved["EffectsVolume"]);
+        Assert.Equal("relaxed", saved["Opponents"]);
     }
 
     [Fact]
-    public void A_missing_value_is_its_default_with_one_line_and_a_change_survives_a_restart()
+    public void A_missing_value_is_its_default_with_one_line_once_and_a_change_survives_a_restart()
     {
+        Write(new Dictionary<string, string> { ["PlayerData"] = "{}" });
         var settings = Load();
         Assert.Equal(settings.All.Count, _sink.Debugs.Count(d => d.Contains("is not set", StringComparison.Ordinal)));
 
         settings.Language.Set(GameLanguage.English);
         settings.EffectsVolume.Set(140);
         GameTestWorld.ResetGameSingletons();
+        _sink.Clear();
         var again = Load();
 
+        Assert.Empty(_sink.Lines);
         Assert.Equal(GameLanguage.English, again.Language.Value);
         Assert.Equal(100, again.EffectsVolume.Value);
         Assert.Equal("en", Read()["Language"]);
-        Assert.DoesNotContain("PlayerData", Read().Keys);
+        Assert.Equal("{}", Read()["PlayerData"]);
     }
 
     private PlayerSettings Load()
