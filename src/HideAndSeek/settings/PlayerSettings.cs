@@ -43,10 +43,9 @@ public sealed class PlayerSettings : Singleton<PlayerSettings>
     public void Add(Setting setting) => _all.Add(setting);
 
     /// <summary>Reads every setting from <paramref name="store"/>, which also receives every later change; the defaults
-    /// that stood in for missing or unusable values are written in one go (not on the first start, which has no file).</summary>
+    /// that stood in for missing or unusable values are written in one go, so each is told once.</summary>
     public void Load(SettingsStore store, Logger log)
     {
-        var firstStart = store.Count == 0;
         var fallbacks = new List<KeyValuePair<string, string>>();
         foreach (var setting in _all)
         {
@@ -56,7 +55,7 @@ public sealed class PlayerSettings : Singleton<PlayerSettings>
             }
         }
 
-        if (!firstStart && fallbacks.Count > 0)
+        if (fallbacks.Count > 0)
         {
             store.SetAll(fallbacks);
         }
