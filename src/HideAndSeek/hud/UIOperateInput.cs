@@ -9,8 +9,9 @@ namespace HideAndSeek.Hud;
 /// <summary>
 /// Plays the touch controls from the keyboard, the right mouse button and a gamepad, through the same calls a finger
 /// makes: the steering keys and the left stick press the joystick pad and drag its knob, the other keys press and release
-/// the visible buttons (a hidden button cannot be pressed by a key either). Sits on the controls panel beside
-/// <see cref="UIOperateView"/>; while a finger holds the joystick the keys leave it alone.
+/// the buttons. A key presses only what a finger could press at that moment: a hidden button, or one under the loading
+/// screen, a result screen, the shop, a dialog or an advertisement, cannot be pressed by a key either. Sits on the
+/// controls panel beside <see cref="UIOperateView"/>; while a finger holds the joystick the keys leave it alone.
 /// </summary>
 public sealed class UIOperateInput : Behaviour
 {
@@ -93,7 +94,8 @@ public sealed class UIOperateInput : Behaviour
         var direction = Direction(input);
         if (!_steering)
         {
-            if (direction == Vector2.Zero || _view!.IsTouch || _view.Pad is not { } pad)
+            // The pad takes its presses through the area it rests in.
+            if (direction == Vector2.Zero || _view!.IsTouch || _view.Pad is not { } pad || !PointerReach.CanPress(pad.Owner.Parent))
             {
                 return;
             }
@@ -129,7 +131,7 @@ public sealed class UIOperateInput : Behaviour
             Lift(pressed);
         }
 
-        if (!wentDown || button is null || !button.Owner.ActiveInHierarchy)
+        if (!wentDown || button is null || !PointerReach.CanPress(button.Owner))
         {
             return;
         }

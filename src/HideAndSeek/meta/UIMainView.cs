@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 using HideAndSeek.Core;
 using HideAndSeek.Services;
@@ -48,10 +47,10 @@ public sealed class UIMainView : UIBase
         MessageManage.Instance.Remove(MessageEnum.RefreshMoney, MoneyShow);
     }
 
-    // Esc closes the age notice, as its close button does.
+    // Esc closes the age notice, as its close button does, while nothing covers it.
     protected override void OnUpdate()
     {
-        if (m_AgeChildrePanel is { ActiveSelf: true } && World.Input.WentDown(Key.Escape))
+        if (m_AgeChildrePanel is { ActiveSelf: true } && EscapeKey.Instance.Take(m_AgeChildreCloseBtn?.Owner))
         {
             AgeChildreClose();
         }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Input;
 using Engine.UI;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
@@ -98,7 +97,7 @@ public abstract class UIResultView : UIBase
 
     protected override void OnUpdate()
     {
-        if (World.Input.WentDown(Key.Escape))
+        if (EscapeKey.Instance.Take(m_ContinueBtn?.Owner))
         {
             Continue();
         }

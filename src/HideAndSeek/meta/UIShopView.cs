@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 using HideAndSeek.Core;
 using HideAndSeek.Services;
@@ -110,7 +109,7 @@ public sealed class UIShopView : UIBase
 
     protected override void OnUpdate()
     {
-        if (World.Input.WentDown(Key.Escape))
+        if (EscapeKey.Instance.Take(m_CloseBtn?.Owner))
         {
             ShopClose();
         }

@@ -1,4 +1,3 @@
-using Engine.Input;
 using Engine.UI;
 
 namespace HideAndSeek.UIFramework;
@@ -41,7 +40,9 @@ public sealed class UIHintView : UIBase
 
     protected override void OnUpdate()
     {
-        if (World.Input.WentDown(Key.Escape))
+        // Esc cancels while the dialog is on top, as a press on its cancel (or, for a notice, its confirm) button could.
+        var escapeButton = m_CancelBtn is { Owner.ActiveSelf: true } ? m_CancelBtn : m_ConfirmBtn;
+        if (EscapeKey.Instance.Take(escapeButton?.Owner))
         {
             CloseHint();
         }

@@ -9,7 +9,8 @@ namespace HideAndSeek.App.Desktop;
 /// <summary>
 /// Draws the advertising stand-in's overlay above every panel: a fake video with a bouncing mascot, the countdown of a
 /// reward video and a close button ("Ads/Close" for scripts). Everything under "Screen" is shown only while an
-/// advertisement is on.
+/// advertisement is on, and covers every panel: Esc closes an interstitial as its close button does, does nothing
+/// while a reward video plays on, and never reaches the panel underneath.
 /// </summary>
 public sealed class AdOverlayView : Behaviour
 {
@@ -26,6 +27,7 @@ public sealed class AdOverlayView : Behaviour
     private UiText? countdown;
     private SceneObject? countdownBadge;
     private SceneObject? mascot;
+    private SceneObject? close;
     private int shownSeconds = -1;
     private float bounce;
 
@@ -38,7 +40,7 @@ public sealed class AdOverlayView : Behaviour
         countdownBadge = PanelChildren.Find(Owner, AdOverlayPaths.Countdown);
         countdown = PanelChildren.Find<UiText>(Owner, AdOverlayPaths.CountdownText);
         mascot = PanelChildren.Find(Owner, AdOverlayPaths.Mascot);
-        PanelChildren.Button(Owner, AdOverlayPaths.Close, CloseAd);
+        close = PanelChildren.Button(Owner, AdOverlayPaths.Close, CloseAd)?.Owner;
         screen?.SetActive(false);
     }
 
@@ -61,6 +63,12 @@ public sealed class AdOverlayView : Behaviour
         }
 
         var reward = overlay.Kind == AdKind.RewardVideo;
+        if (!reward && EscapeKey.Instance.Take(close))
+        {
+            overlay.Close();
+            return;
+        }
+
         if (title is not null)
         {
             title.Text = reward ? RewardTitle : InterstitialTitle;
