@@ -32,6 +32,13 @@ internal static class GameProcess
     /// <summary>As <see cref="Run"/>, with environment variables set (or, given null, removed) for the child.</summary>
     public static (int ExitCode, string StandardError) RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
+        var (code, _, stderr) = RunWithOutput(environment, args);
+        return (code, stderr);
+    }
+
+    /// <summary>As <see cref="RunWith"/>, returning what the game wrote to standard output too.</summary>
+    public static (int ExitCode, string StandardOutput, string StandardError) RunWithOutput(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var (name, value) in environment)
         {
@@ -46,14 +53,14 @@ internal static class GameProcess
 
         using var process = Process.Start(info)!;
         var stderr = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}");
         }
 
-        return (process.ExitCode, stderr.Result);
+        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
     public static string NewTempFolder()

@@ -105,8 +105,7 @@ public static class RaylibHost
     /// <summary>Plays through the sound device when there is one; otherwise the world keeps its silent back end.</summary>
     private static RaylibAudioBackend? OpenAudio(World world)
     {
-        RL.InitAudioDevice();
-        if (!RL.IsAudioDeviceReady())
+        if (!SoundDevice.Open())
         {
             world.Log.Debug("No sound device is ready; sounds play silently");
             return null;

@@ -115,7 +115,7 @@ public sealed class WindowSmokeTests
 
     /// <summary>Skips without a display, except in CI (CI=true), where a missing display fails the run instead of
     /// leaving the window untested.</summary>
-    private static void RequireDisplay()
+    internal static void RequireDisplay()
     {
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {

@@ -1,7 +1,7 @@
 using HideAndSeek.App;
 using Xunit;
 
-namespace HideAndSeek.Tests;
+namespace HideAndSeek.Tests.App;
 
 public sealed class BuildInfoTests
 {
