@@ -19,13 +19,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public static string PreviousPath(string path) => path + ".1";
 
     /// <summary>Moves the last run's log to <see cref="PreviousPath"/> (replacing the one before), then starts
-    /// <paramref name="path"/> afresh with <paramref name="header"/> as its first line.</summary>
+    /// <paramref name="path"/> afresh with <paramref name="header"/> as its first line. A link in its place, dangling
+    /// or not, is moved aside like a file, so the log is never written through it.</summary>
     /// <exception cref="IOException">The folder or the file cannot be written.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or the file cannot be written.</exception>
     public static FileLogSink StartRun(string path, string header)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        if (File.Exists(path))
+        if (File.Exists(path) || new FileInfo(path).LinkTarget is not null)
         {
             File.Move(path, PreviousPath(path), overwrite: true);
         }

@@ -1,11 +1,13 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Engine.Storage;
 
 /// <summary>
-/// The few Unix calls .NET has no API for: the type of a file without opening it (opening a FIFO blocks), and flushing a
-/// folder so that a rename in it reaches the disk. Elsewhere the callers fall back to what .NET offers.
+/// The few Unix calls .NET has no API for: the type of a file without opening it (opening a FIFO blocks), flushing a
+/// folder so that a rename in it reaches the disk, and locking a folder. Elsewhere the callers fall back to what .NET
+/// offers.
 /// </summary>
 internal static class NativeFiles
 {
@@ -18,6 +20,11 @@ internal static class NativeFiles
     private const int FolderType = 0x4000;
     private const int NoSuchEntry = 2;
     private const int NotAFolder = 20;
+    private const int LockExclusive = 2;
+    private const int LockNoWait = 4;
+
+    /// <summary>The error <see cref="LockFolder"/> reports when another process holds the lock (EWOULDBLOCK).</summary>
+    public static int HeldElsewhere => OperatingSystem.IsMacOS() ? 35 : 11;
 
     /// <summary>What <paramref name="path"/> is, following links; null when this platform cannot tell.</summary>
     public static FileKind? KindOf(string path)
@@ -78,12 +85,54 @@ internal static class NativeFiles
         }
     }
 
+    /// <summary>Takes an exclusive flock on <paramref name="folder"/> without waiting: true with the open folder in
+    /// <paramref name="held"/> (closing it drops the lock), false with the system's error number, null where folders
+    /// cannot be locked this way.</summary>
+    public static bool? LockFolder(string folder, out IDisposable? held, out int error)
+    {
+        held = null;
+        error = 0;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        {
+            return null;
+        }
+
+        try
+        {
+            // Read-only and close-on-exec: the lock needs no write access and no child process inherits it.
+            var handle = new SafeFileHandle((IntPtr)Open(folder, OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000), ownsHandle: true);
+            if (handle.IsInvalid)
+            {
+                error = Marshal.GetLastPInvokeError();
+                handle.Dispose();
+                return false;
+            }
+
+            if (Flock(handle, LockExclusive | LockNoWait) != 0)
+            {
+                error = Marshal.GetLastPInvokeError();
+                handle.Dispose();
+                return false;
+            }
+
+            held = handle;
+            return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     private static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask,
         [Out] byte[] buffer);
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static extern int Flock(SafeFileHandle handle, int operation);
 
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static extern int Fsync(int handle);

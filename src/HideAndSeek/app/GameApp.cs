@@ -46,10 +46,13 @@ public static class GameApp
         }
 
         // One game per data folder: a second copy would overwrite the first one's saves with its own older record.
-        using var folderLock = DataFolderLock.TryTake(options.DataDir, out var inUse, out _);
-        if (inUse)
+        using var folderLock = DataFolderLock.TryTake(options.DataDir, out var inUse, out var lockProblem);
+        if (folderLock is null)
         {
-            Console.Error.WriteLine($"HideAndSeek: another copy of the game is using the data folder {Path.GetFullPath(options.DataDir)}; close it first or pass another --data-dir");
+            var folder = Path.GetFullPath(options.DataDir);
+            Console.Error.WriteLine(inUse
+                ? $"HideAndSeek: another copy of the game is using the data folder {folder}; close it first or pass another --data-dir"
+                : $"HideAndSeek: the data folder {folder} cannot be locked against a second copy ({lockProblem}); pass another --data-dir");
             return 2;
         }
 

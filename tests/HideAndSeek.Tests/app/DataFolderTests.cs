@@ -132,13 +132,41 @@ public sealed class DataFolderTests : IDisposable
         @case.After?.Invoke(_folder);
     }
 
-    [Fact]
-    public void A_second_copy_of_the_game_on_the_same_data_folder_refuses_to_start()
+    /// <summary>What can be in the lock file's place while a first copy runs (or before the second starts).</summary>
+    public static TheoryData<string> LockFileStandIns => ["nothing", "a folder", "a FIFO", "a dangling link", "deleted"];
+
+    [Theory]
+    [MemberData(nameof(LockFileStandIns))]
+    public void A_second_copy_of_the_game_on_the_same_data_folder_refuses_to_start(string standIn)
     {
+        if (!OperatingSystem.IsLinux())
+        {
+            Assert.Skip("The folders are made with Linux links and FIFOs.");
+        }
+
+        var lockFile = Path.Combine(_folder, DataFolderLock.FileName);
+        var outside = Path.Combine(GameProcess.NewTempFolder(), "outside.lock");
         string[] run = ["--headless", "--seconds", "0.1", "--data-dir", _folder];
         using (var first = DataFolderLock.TryTake(_folder, out _, out _))
         {
             Assert.NotNull(first);
+            switch (standIn)
+            {
+                case "a folder":
+                    Directory.CreateDirectory(lockFile);
+                    break;
+                case "a FIFO":
+                    MakeFifo(lockFile);
+                    break;
+                case "a dangling link":
+                    File.CreateSymbolicLink(lockFile, outside);
+                    break;
+                case "deleted":
+                    File.WriteAllText(lockFile, "");
+                    File.Delete(lockFile);
+                    break;
+            }
+
             var (code, stderr) = GameProcess.Run(run);
 
             Assert.Equal(2, code);
@@ -149,6 +177,34 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.Equal(0, GameProcess.Run(run).ExitCode);
         Assert.True(File.Exists(Path.Combine(_folder, Settings)));
+        Assert.False(File.Exists(outside));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_locked_is_one_line_and_exit_code_2()
+    {
+        var notAFolder = Path.Combine(_folder, "file");
+        File.WriteAllText(notAFolder, "");
+
+        var (code, stderr) = GameProcess.Run("--headless", "--seconds", "0.1", "--data-dir", notAFolder);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"HideAndSeek: the data folder {notAFolder} cannot be locked against a second copy (", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_log_is_never_written_through_a_link_in_its_place()
+    {
+        var outside = Path.Combine(GameProcess.NewTempFolder(), "outside.log");
+        Directory.CreateDirectory(Path.Combine(_folder, "logs"));
+        File.CreateSymbolicLink(Path.Combine(_folder, "logs", "game.log"), outside);
+
+        Assert.Equal(0, GameProcess.Run("--headless", "--seconds", "0.1", "--data-dir", _folder).ExitCode);
+
+        Assert.False(File.Exists(outside));
+        Assert.Null(new FileInfo(Path.Combine(_folder, "logs", "game.log")).LinkTarget);
+        Assert.Equal(outside, new FileInfo(Path.Combine(_folder, "logs", "game.log.1")).LinkTarget);
     }
 
     public void Dispose()

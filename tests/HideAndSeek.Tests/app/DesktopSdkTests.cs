@@ -187,6 +187,28 @@ public sealed class DesktopSdkTests
         Assert.Single(_t.Log.Errors, e => e.StartsWith("Analytics event show_shop not written to ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Analytics_are_never_written_through_a_link_and_the_refusal_is_one_line(bool targetExists)
+    {
+        var outside = Path.Combine(GameProcess.NewTempFolder(), "elsewhere.jsonl");
+        if (targetExists)
+        {
+            File.WriteAllText(outside, "theirs\n");
+        }
+
+        File.CreateSymbolicLink(Path.Combine(_data, "analytics.jsonl"), outside);
+        Install(AdsMode.Complete);
+
+        BuryingPointManager.Instance.SendMsg(BuryingPoint.click_start);
+        BuryingPointManager.Instance.SendMsg(BuryingPoint.faker_start);
+        _t.Step();
+
+        Assert.Single(_t.Log.Errors, e => e.StartsWith("Analytics events are not written to ", StringComparison.Ordinal));
+        Assert.Equal(targetExists ? "theirs\n" : null, File.Exists(outside) ? File.ReadAllText(outside) : null);
+    }
+
     private void Install(AdsMode mode, string? dataDir = null)
     {
         _overlay = DesktopServices.Install(_t.World, new GameOptions { Ads = mode, DataDir = dataDir ?? _data });

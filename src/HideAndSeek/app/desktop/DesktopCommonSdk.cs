@@ -10,6 +10,8 @@ namespace HideAndSeek.App.Desktop;
 /// <summary>
 /// The desktop build's common SDK class: every "UMEvent" call is appended to the analytics file as one JSON object a
 /// line, {"time":game seconds,"event":key,"json":the event's JSON text}. Events are rare, so each is a short append.
+/// A file that is not a plain file (a folder, a FIFO, a link that could point out of the data folder) is never written
+/// to: the first event says so in one line and the others are dropped.
 /// </summary>
 internal sealed class DesktopCommonSdk : IJavaClass
 {
@@ -19,6 +21,7 @@ internal sealed class DesktopCommonSdk : IJavaClass
 
     private readonly World _world;
     private readonly string _path;
+    private bool _refused;
 
     public DesktopCommonSdk(World world, string path)
     {
@@ -41,9 +44,14 @@ internal sealed class DesktopCommonSdk : IJavaClass
             ["json"] = args[1],
         };
         // Opening a FIFO to append would block the frame until something reads it.
-        if (BoundedFile.KindOf(_path) is FileKind.Folder or FileKind.Other)
+        if (BoundedFile.KindOf(_path) is FileKind.Folder or FileKind.Other || new FileInfo(_path).LinkTarget is not null)
         {
-            _world.Log.Error($"Analytics event {args[0]} not written to {_path}: it is not a regular file");
+            if (!_refused)
+            {
+                _refused = true;
+                _world.Log.Error($"Analytics events are not written to {_path}: it is not a regular file");
+            }
+
             return;
         }
 
