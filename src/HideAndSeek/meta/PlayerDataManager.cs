@@ -9,14 +9,17 @@ namespace HideAndSeek.Meta;
 /// <summary>
 /// Owns the player record and mirrors it into the settings store under "PlayerData": loaded once at start, and written
 /// whole after every change. A stored text that cannot be read is kept under "PlayerData.bad" (or the first free
-/// "PlayerData.bad1", "PlayerData.bad2" …) and a new record is made. The coin balance stops at the limits of its 32-bit
-/// field instead of wrapping round.
+/// "PlayerData.bad1", "PlayerData.bad2" …) and a new record is made. Every counter stops at the limits of its field
+/// instead of wrapping round, and a stored number of unlocked morph slots outside 1 to 4 is read as the nearest of them.
 /// </summary>
 public class PlayerDataManager : Singleton<PlayerDataManager>
 {
     /// <summary>Where an unreadable stored record is kept, so that nothing the player had is thrown away; when it is
     /// taken, a number is appended.</summary>
     public const string BackupKey = "PlayerData.bad";
+
+    /// <summary>The morph slots of the prop grid; a record unlocks between one and all of them.</summary>
+    public const int GridSlots = 4;
 
     private const string StoreKey = "PlayerData";
 
@@ -40,6 +43,7 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
         try
         {
             m_PlayerData = Escaping.Serialize<PlayerData>(text);
+            KeepSlotsInRange();
         }
         catch (JsonException ex)
         {
@@ -117,7 +121,7 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
 
     public void AddChangingViews(int number)
     {
-        m_PlayerData.combatData.changingViews += number;
+        m_PlayerData.combatData.changingViews = Saturated((long)m_PlayerData.combatData.changingViews + number);
         PlayDataStorag();
     }
 
@@ -128,17 +132,17 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
             return false;
         }
 
-        m_PlayerData.combatData.changingViews -= number;
+        m_PlayerData.combatData.changingViews = Saturated((long)m_PlayerData.combatData.changingViews - number);
         PlayDataStorag();
         return true;
     }
 
     public int GetChangingViews() => m_PlayerData.combatData.changingViews;
 
-    /// <summary>Adds <paramref name="num"/> unlocked slots.</summary>
+    /// <summary>Adds <paramref name="num"/> unlocked slots, up to all of them.</summary>
     public void SetUnlockGridProp(int num)
     {
-        m_PlayerData.combatData.unlockGridPropNum += num;
+        m_PlayerData.combatData.unlockGridPropNum = (int)Math.Clamp((long)m_PlayerData.combatData.unlockGridPropNum + num, 1, GridSlots);
         PlayDataStorag();
     }
 
@@ -146,7 +150,7 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
 
     public void AddMorphPorpTime(float number)
     {
-        m_PlayerData.combatData.morphPorpTime += number;
+        m_PlayerData.combatData.morphPorpTime = Saturated(m_PlayerData.combatData.morphPorpTime + number);
         PlayDataStorag();
     }
 
@@ -163,7 +167,7 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
 
     public void AddMorphAttackForm(float number)
     {
-        m_PlayerData.combatData.morphAttackForm += number;
+        m_PlayerData.combatData.morphAttackForm = Saturated(m_PlayerData.combatData.morphAttackForm + number);
         PlayDataStorag();
     }
 
@@ -172,7 +176,7 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
     public void SubtractMorphAttackPorp(int number)
     {
         var combat = m_PlayerData.combatData;
-        combat.morphAttackPorp -= number;
+        combat.morphAttackPorp = Saturated((long)combat.morphAttackPorp - number);
         if (combat.morphAttackPorp <= 0)
         {
             combat.morphAttackPorp = 1;
@@ -204,6 +208,23 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
     }
 
     private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+    /// <summary>A sum of seconds that went past the largest float stays at it rather than becoming infinite, which the
+    /// stored text could not hold.</summary>
+    private static float Saturated(float value) => Math.Clamp(value, float.MinValue, float.MaxValue);
+
+    private void KeepSlotsInRange()
+    {
+        var stored = m_PlayerData.combatData.unlockGridPropNum;
+        if (stored is >= 1 and <= GridSlots)
+        {
+            return;
+        }
+
+        var used = Math.Clamp(stored, 1, GridSlots);
+        m_PlayerData.combatData.unlockGridPropNum = used;
+        Log.Error($"The stored player record unlocks {stored.ToString(CultureInfo.InvariantCulture)} morph slots, not 1 to {GridSlots}; it is read as {used}");
+    }
 
     private void PlayDataStorag()
     {

@@ -213,7 +213,7 @@ public sealed class DataFolderTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    private static string Record(int money) => $"{{\"money\":{money}}}";
+    private static string Record(int money) => $"{{\"money\":{money},\"combatData\":{{\"unlockGridPropNum\":1}}}}";
 
     private static string Quote(string text) => System.Text.Json.JsonSerializer.Serialize(text);
 

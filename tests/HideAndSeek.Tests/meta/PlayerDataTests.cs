@@ -22,7 +22,7 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void A_record_holding_only_money_loads_with_constructor_values_and_saves_nothing()
+    public void A_record_holding_only_money_loads_with_constructor_values_one_slot_and_saves_nothing()
     {
         var t = new GameTestWorld();
         t.World.Settings.Set("PlayerData", """{"money":50}""");
@@ -32,9 +32,10 @@ public sealed class PlayerDataTests
         Assert.Equal("50", data.GetMoney());
         Assert.False(data.GetIsCaptors());
         Assert.All(Enumerable.Range(1, 3), id => Assert.False(data.GetShopDisposable(id)));
-        Assert.Equal((0, 0f, 0f, 0f, 0f, 0), (data.GetUnlockGridProp(), data.GetMorphPorpTime(), data.GetMorphPorpCd(),
+        Assert.Equal((1, 0f, 0f, 0f, 0f, 0), (data.GetUnlockGridProp(), data.GetMorphPorpTime(), data.GetMorphPorpCd(),
             data.GetMorphAttackForm(), data.GetMorphAttackPorp(), data.GetChangingViews()));
         Assert.Equal("""{"money":50}""", t.World.Settings.Get("PlayerData"));
+        Assert.Equal("The stored player record unlocks 0 morph slots, not 1 to 4; it is read as 1", Assert.Single(t.Log.Errors));
     }
 
     [Theory]
@@ -172,5 +173,49 @@ public sealed class PlayerDataTests
         Changes[change](data);
 
         Assert.Contains(stored, t.World.Settings.Get("PlayerData"));
+    }
+
+    [Theory]
+    [InlineData(-7, 1)]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(4, 4)]
+    [InlineData(5, 4)]
+    [InlineData(int.MaxValue, 4)]
+    public void A_stored_slot_count_outside_1_to_4_is_read_as_the_nearest_with_one_line(int stored, int used)
+    {
+        var t = new GameTestWorld();
+        t.World.Settings.Set("PlayerData", $"{{\"combatData\":{{\"unlockGridPropNum\":{stored}}}}}");
+        var data = PlayerDataManager.Instance;
+        data.PlayerDataRefresh();
+
+        Assert.Equal(used, data.GetUnlockGridProp());
+        Assert.Equal(stored == used ? 0 : 1, t.Log.Errors.Count());
+        data.SetUnlockGridProp(1);
+        Assert.Equal(Math.Min(used + 1, 4), data.GetUnlockGridProp());
+    }
+
+    [Fact]
+    public void Every_counter_stops_at_the_limit_of_its_field_instead_of_wrapping()
+    {
+        var t = new GameTestWorld();
+        t.World.Settings.Set("PlayerData",
+            $"{{\"money\":{int.MaxValue - 2},\"combatData\":{{\"unlockGridPropNum\":4,\"morphPorpTime\":3e38,\"morphAttackForm\":3e38," +
+            $"\"morphAttackPorp\":{int.MinValue + 1},\"changingViews\":{int.MaxValue - 2}}}}}");
+        var data = PlayerDataManager.Instance;
+        data.PlayerDataRefresh();
+
+        data.AddMoney(1000);
+        data.AddChangingViews(5);
+        data.SetUnlockGridProp(1);
+        data.AddMorphPorpTime(3e38f);
+        data.AddMorphAttackForm(3e38f);
+        data.SubtractMorphAttackPorp(10);
+
+        Assert.Empty(t.Log.Errors);
+        var saved = Escaping.Serialize<PlayerData>(t.World.Settings.Get("PlayerData")!);
+        Assert.Equal((int.MaxValue, int.MaxValue, 4, float.MaxValue, float.MaxValue, 1),
+            (saved.money, saved.combatData.changingViews, saved.combatData.unlockGridPropNum, saved.combatData.morphPorpTime,
+                saved.combatData.morphAttackForm, saved.combatData.morphAttackPorp));
     }
 }
