@@ -15,7 +15,7 @@ public static class GameTexts
     public static readonly string[] SetByCode =
     [
         "正在加载中", "是否观看视频获取奖励", "匹配中:", "/7", "躲藏还剩余", "收集", "躲藏者", "/",
-        "恭喜你！抓捕完伪装者", "恭喜你！未被发现", "未能抓捕完伪装者", "被发现", "0123456789.:-+%",
+        "恭喜你！抓捕完伪装者", "恭喜你！未被发现", "未能抓捕完伪装者", "被发现", "0123456789.:-+%", "抓到了！还剩人",
     ];
 
     /// <summary>The texts set by code and every label text of the panel templates in the catalogue.</summary>

@@ -16,7 +16,8 @@ namespace HideAndSeek.Gameplay;
 /// </summary>
 public sealed partial class PlayerMove : Behaviour, IPlayerController
 {
-    private const float FoundDistance = 13f;
+    /// <summary>How near the computer hunter notices an unmorphed disguiser player.</summary>
+    internal const float FoundDistance = 13f;
     private const float HitMoment = 0.3f;
     private const float RotateStepDegrees = 0.5f;
     private const float MorphScale = 2f;

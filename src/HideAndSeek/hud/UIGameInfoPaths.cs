@@ -18,4 +18,13 @@ public static class UIGameInfoPaths
     public const string GamePanel = "UIPanel/GameInfoPanel/GamePanel";
     public const string ArrestTime = "UIPanel/GameInfoPanel/GamePanel/ArrestTime";
     public const string ShrikerCountTxt = "UIPanel/GameInfoPanel/GamePanel/ShrikerCountTxt";
+    public const string CatchBanner = "UIPanel/CatchBanner";
+    public const string CatchTxt = "UIPanel/CatchBanner/CatchTxt";
+    public const string HunterMark = "UIPanel/HunterMark";
+    public const string HunterMarkArrow = "UIPanel/HunterMark/Arrow";
+    public const string HunterMarkBadge = "UIPanel/HunterMark/Badge";
+    public const string Cues = "UIPanel/Cues";
+    public const string TickCue = "UIPanel/Cues/Tick";
+    public const string StrongTickCue = "UIPanel/Cues/StrongTick";
+    public const string CaughtCue = "UIPanel/Cues/Caught";
 }

@@ -15,7 +15,7 @@ namespace HideAndSeek.Hud;
 /// clock runs out a disguiser wins and a hunter loses; a hunter who catches all six wins. It learns what happens only
 /// from the message bus. A hunter player is blindfolded during the hide phase.
 /// </summary>
-public sealed class UIGameInfoView : UIBase
+public sealed partial class UIGameInfoView : UIBase
 {
     private const string HidePrefix = "躲藏还剩余";
 
@@ -71,6 +71,7 @@ public sealed class UIGameInfoView : UIBase
         arrestLabel = new SecondsLabel(m_ArrestTimeTxt, "");
         shapeshiftingLabel = new SecondsLabel(m_ShapeshiftingTimeTxt, "");
         blindfold = new HunterBlindfold(Bind(UIGameInfoPaths.Blindfold), Bind<UiText>(UIGameInfoPaths.BlindfoldTime));
+        InitAlerts();
         m_ReturnBtn?.OnClick.AddListener(ReturnMain);
         RegisterMsg();
     }
@@ -97,6 +98,7 @@ public sealed class UIGameInfoView : UIBase
 
         isEndGame = false;
         GameReset();
+        ResetAlerts();
     }
 
     public override void Close()
@@ -140,7 +142,12 @@ public sealed class UIGameInfoView : UIBase
 
     private void StarGame() => isGame = true;
 
-    private void GameEnd() => isEndGame = true;
+    private void GameEnd()
+    {
+        isEndGame = true;
+        catchBanner?.Hide();
+        hunterMark?.Hide();
+    }
 
     protected override void OnUpdate()
     {
@@ -150,6 +157,7 @@ public sealed class UIGameInfoView : UIBase
         }
 
         var dt = World.Clock.DeltaSeconds;
+        UpdateMarks(dt);
         if (isVariant)
         {
             shapeshiftingTime -= dt;
@@ -163,6 +171,7 @@ public sealed class UIGameInfoView : UIBase
             shapeshiftingLabel.Set(shapeshiftingTime);
         }
 
+        UpdateMorphAlert(dt);
         if (!isGame)
         {
             return;
@@ -213,6 +222,7 @@ public sealed class UIGameInfoView : UIBase
         }
 
         arrestLabel.Set(arrestTime);
+        clockAlert?.Update(arrestTime, dt);
     }
 
     // At most one event a frame, the earliest still due first.
@@ -239,6 +249,11 @@ public sealed class UIGameInfoView : UIBase
     {
         shrikerCount -= 1;
         WriteShrikerCount();
+        if (!isEndGame)
+        {
+            catchBanner?.Show(shrikerCount);
+        }
+
         if (pattern != GamePattern.Captors)
         {
             return;
@@ -272,6 +287,7 @@ public sealed class UIGameInfoView : UIBase
     {
         isVariant = false;
         m_ShapeshiftingObj?.SetActive(false);
+        morphAlert?.Reset();
     }
 
     private void GetGatherProps()

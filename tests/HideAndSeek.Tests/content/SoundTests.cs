@@ -1,5 +1,6 @@
 using Engine.Audio;
 using HideAndSeek.Core;
+using HideAndSeek.Hud;
 using Xunit;
 
 namespace HideAndSeek.Tests.Content;
@@ -12,6 +13,9 @@ public sealed class SoundTests
         { AudioPath.bg2, 20.0, 40.0, true },
         { AudioPath.binshen, 0.2, 1.2, false },
         { AudioPath.hit, 0.1, 0.6, false },
+        { MatchCues.TickKey, 0.05, 0.2, false },
+        { MatchCues.StrongTickKey, 0.05, 0.25, false },
+        { MatchCues.CaughtKey, 0.4, 1.0, false },
     };
 
     [Theory]

@@ -1,10 +1,11 @@
 using Engine.Assets;
 using Engine.Audio;
 using HideAndSeek.Core;
+using HideAndSeek.Hud;
 
 namespace HideAndSeek.Content;
 
-/// <summary>Registers the four sounds. They are synthesised once per process on a worker thread started at registration,
+/// <summary>Registers the game's sounds: the two tracks, the morph and hit effects and the match's cues. They are synthesised once per process on a worker thread started at registration,
 /// long before the first request, so a load on the main thread finds them ready instead of making them.</summary>
 internal static class SoundContent
 {
@@ -12,6 +13,9 @@ internal static class SoundContent
     private static readonly Lazy<AudioClip> bg2 = new(() => new AudioClip("bg2", MusicTracks.Sneaky(), MusicTracks.SampleRate));
     private static readonly Lazy<AudioClip> binshen = new(() => new AudioClip("binshen", SoundEffects.Puff(), SoundEffects.SampleRate));
     private static readonly Lazy<AudioClip> hit = new(() => new AudioClip("hit", SoundEffects.Hit(), SoundEffects.SampleRate));
+    private static readonly Lazy<AudioClip> tick = new(() => new AudioClip("tick", CueSounds.Tick(strong: false), CueSounds.SampleRate));
+    private static readonly Lazy<AudioClip> strongTick = new(() => new AudioClip("tickStrong", CueSounds.Tick(strong: true), CueSounds.SampleRate));
+    private static readonly Lazy<AudioClip> caught = new(() => new AudioClip("caught", CueSounds.Caught(), CueSounds.SampleRate));
     private static Task? warmUp;
 
     public static void RegisterAssets(AssetCatalogue assets)
@@ -20,10 +24,16 @@ internal static class SoundContent
         assets.Register(AudioPath.bg2, () => bg2.Value);
         assets.Register(AudioPath.binshen, () => binshen.Value);
         assets.Register(AudioPath.hit, () => hit.Value);
+        assets.Register(MatchCues.TickKey, () => tick.Value);
+        assets.Register(MatchCues.StrongTickKey, () => strongTick.Value);
+        assets.Register(MatchCues.CaughtKey, () => caught.Value);
         warmUp ??= Task.Run(() =>
         {
             _ = binshen.Value;
             _ = hit.Value;
+            _ = tick.Value;
+            _ = strongTick.Value;
+            _ = caught.Value;
             _ = bg1.Value;
             _ = bg2.Value;
         });

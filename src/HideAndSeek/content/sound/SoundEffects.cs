@@ -69,13 +69,13 @@ internal static class SoundEffects
     }
 
     /// <summary>A 20 ms fade at the end so every effect ends on silence.</summary>
-    private static float FadeOut(int i, int count)
+    internal static float FadeOut(int i, int count)
     {
         var left = (count - 1 - i) / (0.02f * SampleRate);
         return Math.Clamp(left, 0f, 1f);
     }
 
-    private static void Normalize(float[] samples, float peak)
+    internal static void Normalize(float[] samples, float peak)
     {
         var loudest = samples.Max(Math.Abs);
         for (var i = 0; i < samples.Length; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -9,7 +10,8 @@ namespace HideAndSeek.Content;
 
 /// <summary>Template of the match HUD: the return button at the top left; at the top centre the search clock with the
 /// count of disguisers still free, and under it the hide countdown, the morph countdown and the gathered props; and the
-/// hunter's blindfold under all of it. Paths of <see cref="UIGameInfoPaths"/>.</summary>
+/// hunter's blindfold under all of it; the catch banner, the disguiser's hunter mark and the HUD's cue sounds. Paths of
+/// <see cref="UIGameInfoPaths"/>.</summary>
 internal static class GameInfoPanel
 {
     public const string Return = "返回";
@@ -18,7 +20,8 @@ internal static class GameInfoPanel
     public const string BlindCaption = "伪装者正在躲藏";
     public const string BlindHint = "倒计时结束后开始抓捕";
 
-    private static readonly Rgba BlindDark = new(14, 12, 26, 236);
+    // Opaque: a hunter sees nothing of where the disguisers go.
+    private static readonly Rgba BlindDark = new(14, 12, 26, 255);
     private static readonly Rgba ClockFace = Rgba.FromHex(0xFFFDF5);
 
     public static SceneObject Build()
@@ -31,6 +34,9 @@ internal static class GameInfoPanel
         HidePanel(info);
         ShapeshiftingPanel(info);
         GatherPanel(info);
+        CatchBanner(hud);
+        HunterMark(hud);
+        Cues(hud);
         var back = UiKit.Rect(hud, UiKit.Leaf(UIGameInfoPaths.ReturnPanel), UiKit.TopLeft, new Vector2(200, 130), new Vector2(130, -100));
         UiKit.Button(back, UiKit.Leaf(UIGameInfoPaths.ReturnBtn), UiKit.Centre, new Vector2(200, 110), Vector2.Zero, Return, Palette.Primary,
             Palette.PrimaryEdge, 52);
@@ -46,6 +52,35 @@ internal static class GameInfoPanel
         UiKit.TextBox(cover, UiKit.Leaf(UIGameInfoPaths.BlindfoldTime), UiKit.Centre, new Vector2(600, 360), new Vector2(0, 20), "10", 320,
             Palette.Gold, TextAlignment.Center, Palette.GoldEdge, shadow: true);
         UiKit.TextBox(cover, "Hint", UiKit.Centre, new Vector2(900, 80), new Vector2(0, -220), BlindHint, 46, Palette.Neutral);
+    }
+
+    private static void CatchBanner(SceneObject hud)
+    {
+        var banner = UiKit.Rect(hud, UiKit.Leaf(UIGameInfoPaths.CatchBanner), UiKit.Top, new Vector2(640, 120), new Vector2(0, -560));
+        UiKit.Paint(banner, Palette.Catch, 56, Palette.White, 7f).RaycastTarget = false;
+        UiKit.Label(UiKit.Fill(banner, UiKit.Leaf(UIGameInfoPaths.CatchTxt)), "", 62, Palette.White, TextAlignment.Center, Palette.CatchEdge);
+        banner.SetActive(false);
+    }
+
+    // Left active so that its arrow is painted as the panel comes to life; the panel hides it until the hunter is near.
+    private static void HunterMark(SceneObject hud)
+    {
+        var mark = UiKit.Rect(hud, UiKit.Leaf(UIGameInfoPaths.HunterMark), UiKit.Centre, new Vector2(120, 120), Vector2.Zero);
+        var arrow = UiKit.Rect(mark, UiKit.Leaf(UIGameInfoPaths.HunterMarkArrow), UiKit.Centre, new Vector2(84, 63), new Vector2(0, 62));
+        var arrowImage = UiKit.Paint(arrow, Rgba.White);
+        LatePicture.Put(arrowImage, () => HudPictures.Arrow);
+        arrowImage.RaycastTarget = false;
+        var badge = UiKit.Rect(mark, UiKit.Leaf(UIGameInfoPaths.HunterMarkBadge), UiKit.Centre, new Vector2(96, 96), Vector2.Zero);
+        UiKit.Paint(badge, Palette.Catch, 48, Palette.White, 7f).RaycastTarget = false;
+        UiKit.Label(UiKit.Fill(badge, "Text"), "!", 72, Palette.White, TextAlignment.Center, Palette.CatchEdge);
+    }
+
+    private static void Cues(SceneObject hud)
+    {
+        var cues = new SceneObject(UiKit.Leaf(UIGameInfoPaths.Cues), hud);
+        new SceneObject(UiKit.Leaf(UIGameInfoPaths.TickCue), cues).AddComponent<AudioSource>();
+        new SceneObject(UiKit.Leaf(UIGameInfoPaths.StrongTickCue), cues).AddComponent<AudioSource>();
+        new SceneObject(UiKit.Leaf(UIGameInfoPaths.CaughtCue), cues).AddComponent<AudioSource>();
     }
 
     private static void GamePanel(SceneObject info)
