@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Raylib.Audio;
@@ -44,14 +45,14 @@ public static class RaylibHost
         world.Log.Debug($"UI font: {FontAtlas.Describe(font)}");
         try
         {
-            using var frames = new WindowFrames(font, audio, window.MaxFrameSeconds, window.Msaa);
+            using var frames = new WindowFrames(font, window.MaxFrameSeconds, window.Msaa);
             return HostLoop.Run(world, run, frames);
         }
         finally
         {
-            if (audio is not null)
+            audio?.Dispose();
+            if (RL.IsAudioDeviceReady())
             {
-                audio.Dispose();
                 RL.CloseAudioDevice();
             }
 
@@ -102,17 +103,24 @@ public static class RaylibHost
         return null;
     }
 
-    /// <summary>Plays through the sound device when there is one; otherwise the world keeps its silent back end.</summary>
-    private static RaylibAudioBackend? OpenAudio(World world)
+    /// <summary>Plays the world's mix on the sound device when there is one: the mixer it has (when the mix is also
+    /// written to a file) or a new one. Without a device the world keeps the back end it has.</summary>
+    private static RaylibAudioOutput? OpenAudio(World world)
     {
-        if (!SoundDevice.Open())
+        var output = SoundDevice.Open() ? RaylibAudioOutput.Open() : null;
+        if (output is null)
         {
             world.Log.Debug("No sound device is ready; sounds play silently");
             return null;
         }
 
-        var audio = new RaylibAudioBackend(() => world.AudioMuted);
-        world.Audio = audio;
-        return audio;
+        if (world.Audio is not AudioMixer mixer)
+        {
+            mixer = new AudioMixer(world);
+            world.Audio = mixer;
+        }
+
+        mixer.AddSink(output);
+        return output;
     }
 }

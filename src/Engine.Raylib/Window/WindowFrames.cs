@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Raylib.Audio;
 using Engine.Raylib.Scene;
 using Engine.Raylib.Ui;
 using Engine.Raylib.Ui.Layer;
@@ -11,7 +10,7 @@ namespace Engine.Raylib.Window;
 
 /// <summary>The open window's part of the frame loop: mouse, keys and gamepad in, the scene and the UI drawn, frames saved and
 /// presented.</summary>
-internal sealed class WindowFrames(Font font, RaylibAudioBackend? audio, float maxFrameSeconds, bool msaa) : IFrameHost, IDisposable
+internal sealed class WindowFrames(Font font, float maxFrameSeconds, bool msaa) : IFrameHost, IDisposable
 {
     private static readonly GlCalls Gl = GlCalls.Load();
     private readonly SceneRenderer _renderer = new(Gl);
@@ -33,7 +32,6 @@ internal sealed class WindowFrames(Font font, RaylibAudioBackend? audio, float m
     public void AfterStep(World world)
     {
         WindowToggles.Apply(world.Input);
-        audio?.Update();
     }
 
     public (bool Screenshot, bool LastFrame) Present(World world, string? screenshot, string? lastFrame)

@@ -5,7 +5,8 @@ namespace Engine.Audio;
 /// <summary>
 /// Plays one clip at a time through the world's <see cref="World.Audio"/> back end: clip, loop, volume (0 to 1), play
 /// from the start, stop, and whether it is playing. Changing the clip stops what was playing. A source on a template
-/// plays nothing.
+/// plays nothing. A <see cref="Placed"/> source is heard from its object's position in the scene, panned and made quieter
+/// with distance from the <see cref="AudioListener"/>, recomputed while it plays; others play flat (music, buttons).
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -30,6 +31,9 @@ public sealed class AudioSource : Component
 
     /// <summary>Starts over at the end of the clip instead of stopping.</summary>
     public bool Loop { get; set; }
+
+    /// <summary>Heard from where its object stands (see <see cref="SoundPlacement"/>) rather than flat.</summary>
+    public bool Placed { get; set; }
 
     public float Volume
     {

@@ -18,4 +18,8 @@ public interface IAudioBackend
 
     /// <summary>The source left the world; forget it.</summary>
     void Release(AudioSource source);
+
+    /// <summary>Called by the world at the end of each frame step, once the frame's sounds have been started and its
+    /// objects moved: a mixer renders the frame's game time of sound here.</summary>
+    void EndFrame();
 }

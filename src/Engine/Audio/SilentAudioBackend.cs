@@ -39,4 +39,8 @@ public sealed class SilentAudioBackend(Clock clock) : IAudioBackend
     }
 
     public void Release(AudioSource source) => _startedAtSeconds.Remove(source);
+
+    public void EndFrame()
+    {
+    }
 }

@@ -18,7 +18,8 @@ namespace Engine.Core;
 /// All engine state of one running game: clock, log, random source, input, scenes, behaviours, routines and the
 /// main-thread queue. One world is current per process; hosts make it, tests make a fresh one each.
 /// <see cref="Step"/> runs one frame in a fixed order: queued main-thread work, start callbacks, fixed steps
-/// (behaviours, then rigid bodies), UI layout and pointer events, frame callbacks, routines, end-of-frame destroys.
+/// (behaviours, then rigid bodies), UI layout and pointer events, frame callbacks, routines, end-of-frame destroys, then
+/// the audio back end's end of frame (a mixer renders the frame's sound).
 /// </summary>
 public sealed class World
 {
@@ -71,6 +72,9 @@ public sealed class World
     /// <summary>What plays audio sources; silent (play state kept by clip length) unless the host has a sound device.
     /// Set it before any source plays.</summary>
     public IAudioBackend Audio { get; set; }
+
+    /// <summary>The ears placed sounds are heard with; the most recent <see cref="Engine.Audio.AudioListener"/> to join.</summary>
+    public AudioListener? AudioListener { get; internal set; }
 
     /// <summary>Every sound silenced (the player's mute switch); the sound device plays at zero volume while set and
     /// play state runs on as usual.</summary>
@@ -131,6 +135,7 @@ public sealed class World
         Lifecycle.RunUpdates();
         Routines.ResumeDue();
         Lifecycle.RunDestroys();
+        Audio.EndFrame();
     }
 
     private void RunQueuedWork(Action work)

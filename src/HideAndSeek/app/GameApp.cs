@@ -66,6 +66,13 @@ public static class GameApp
             return 2;
         }
 
+        using var audioOut = AudioOut.Attach(world, options.AudioOutFile, out error);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"HideAndSeek: {error}");
+            return 2;
+        }
+
         var run = RunOptions(options, steps);
 
         if (options.Headless)

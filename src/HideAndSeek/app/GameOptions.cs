@@ -25,6 +25,9 @@ public sealed record GameOptions
 
     public string? FontFile { get; init; }
 
+    /// <summary>Where the game's mix is written as a WAV file, if anywhere.</summary>
+    public string? AudioOutFile { get; init; }
+
     /// <summary>Dev: the scene to start in instead of the launch scene (a short name or a scene key).</summary>
     public string? Scene { get; init; }
 

@@ -18,6 +18,8 @@ public static class OptionsParser
           --size WxH          window size (default 540x960)
           --screenshot FILE   save the last frame as PNG on quitting (window only)
           --font FILE         CJK font to use
+          --audio-out FILE    write the game's mix to FILE as a WAV (stereo, 44.1 kHz, 16-bit), in game
+                              time, with or without a sound device, headless too
           --scene NAME        dev: start straight in a scene: CJ (the match level), CJPreview (the level
                               with its characters standing at their points), Prototypes, ComputerMatch or
                               ComputerMorph (a match of computer characters), or a scene key
@@ -79,7 +81,8 @@ public static class OptionsParser
     }
 
     private static bool IsValueOption(string name) => name is "--seconds" or "--script" or "--data-dir" or "--config-url"
-        or "--ads" or "--seed" or "--size" or "--screenshot" or "--font" or "--scene";
+        or "--ads" or "--seed" or "--size" or "--screenshot" or "--font" or "--scene"
+        or "--audio-out";
 
     private static GameOptions? Apply(GameOptions options, string name, string value, out string? error)
     {
@@ -147,6 +150,7 @@ public static class OptionsParser
                     "--script" => options with { ScriptFile = value },
                     "--data-dir" => options with { DataDir = value },
                     "--screenshot" => options with { ScreenshotFile = value },
+                    "--audio-out" => options with { AudioOutFile = value },
                     "--scene" => options with { Scene = value },
                     _ => options with { FontFile = value },
                 };

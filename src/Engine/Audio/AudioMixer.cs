@@ -1,0 +1,181 @@
+using Engine.Core;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// The game's own mixer: plays the world's audio sources into stereo 16-bit frames at <see cref="MixFormat.SampleRate"/>
+/// and hands them to its sinks (the sound device, a WAV file). It runs on game time: each frame step renders exactly the
+/// frames of game time the step added, so a headless run far faster than real time mixes the same sound as a window, and
+/// a seed mixes the same frames. Flat sources play in the middle at their volume; placed ones are panned and attenuated
+/// from the world's <see cref="AudioListener"/> each frame. Play state follows the same game-time rule as
+/// <see cref="SilentAudioBackend"/>, so the game behaves the same with a mixer as without. Main thread only; nothing is
+/// allocated per frame once every source has played once.
+/// </summary>
+public sealed class AudioMixer(World world) : IAudioBackend
+{
+    private const int ChunkFrames = 1024;
+
+    private readonly Dictionary<AudioSource, MixVoice> _voices = [];
+    private readonly List<MixVoice> _playing = [];
+    private readonly List<IAudioSink> _sinks = [];
+    private readonly float[] _mix = new float[ChunkFrames * MixFormat.Channels];
+    private readonly short[] _pcm = new short[ChunkFrames * MixFormat.Channels];
+    private long _mixedFrames;
+
+    /// <summary>Frames handed to the sinks so far; frame n is at game time n / <see cref="MixFormat.SampleRate"/>.</summary>
+    public long MixedFrames => _mixedFrames;
+
+    /// <summary>Sounds playing now.</summary>
+    public int PlayingCount => _playing.Count;
+
+    /// <summary>Adds a place the mix goes to from the next frame on. The caller owns the sink.</summary>
+    public void AddSink(IAudioSink sink) => _sinks.Add(sink);
+
+    public void Play(AudioSource source)
+    {
+        if (source.Clip is not { } clip)
+        {
+            Stop(source);
+            return;
+        }
+
+        if (!_voices.TryGetValue(source, out var voice))
+        {
+            voice = new MixVoice(source);
+            _voices.Add(source, voice);
+        }
+
+        voice.Clip = clip;
+        voice.StartedAtSeconds = world.Clock.TimeSeconds;
+        voice.StartFrame = MixFormat.FrameAt(voice.StartedAtSeconds);
+        voice.Fresh = true;
+        voice.Started = true;
+        if (!voice.Mixing)
+        {
+            voice.Mixing = true;
+            _playing.Add(voice);
+        }
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (_voices.TryGetValue(source, out var voice))
+        {
+            voice.Started = false;
+            Retire(voice);
+        }
+    }
+
+    public bool IsPlaying(AudioSource source)
+    {
+        if (!_voices.TryGetValue(source, out var voice) || !voice.Started || !ReferenceEquals(voice.Clip, source.Clip))
+        {
+            return false;
+        }
+
+        // The silent back end's rule to the letter, so the game takes the same turns with or without a mixer.
+        return source.Loop || world.Clock.TimeSeconds - voice.StartedAtSeconds < voice.Clip!.LengthSeconds - 1e-9;
+    }
+
+    public void VolumeChanged(AudioSource source)
+    {
+    }
+
+    public void Release(AudioSource source)
+    {
+        if (_voices.Remove(source, out var voice))
+        {
+            Retire(voice);
+        }
+    }
+
+    public void EndFrame()
+    {
+        var target = MixFormat.FrameAt(world.Clock.TimeSeconds);
+        if (_sinks.Count == 0)
+        {
+            _mixedFrames = Math.Max(_mixedFrames, target);
+            RetireFinished();
+            return;
+        }
+
+        while (_mixedFrames < target)
+        {
+            var frames = (int)Math.Min(ChunkFrames, target - _mixedFrames);
+            MixChunk(frames);
+            _mixedFrames += frames;
+        }
+
+        RetireFinished();
+    }
+
+    private void MixChunk(int frames)
+    {
+        var mix = _mix.AsSpan(0, frames * MixFormat.Channels);
+        mix.Clear();
+        var master = world.AudioMuted ? 0f : 1f;
+        for (var i = 0; i < _playing.Count; i++)
+        {
+            var voice = _playing[i];
+            var (left, right) = GainsOf(voice.Source);
+            left *= master;
+            right *= master;
+            if (voice.Fresh)
+            {
+                voice.LeftGain = left;
+                voice.RightGain = right;
+            }
+
+            voice.Fresh = false;
+            VoiceMixing.Add(mix, voice, _mixedFrames, left, right);
+            voice.LeftGain = left;
+            voice.RightGain = right;
+        }
+
+        var pcm = _pcm.AsSpan(0, mix.Length);
+        for (var i = 0; i < mix.Length; i++)
+        {
+            pcm[i] = (short)Math.Round(Math.Clamp(mix[i], -1f, 1f) * short.MaxValue);
+        }
+
+        for (var i = 0; i < _sinks.Count; i++)
+        {
+            _sinks[i].Write(pcm);
+        }
+    }
+
+    private (float Left, float Right) GainsOf(AudioSource source)
+    {
+        var volume = source.Volume;
+        if (!source.Placed || world.AudioListener is not { } listener)
+        {
+            return (volume, volume);
+        }
+
+        var (left, right) = SoundPlacement.Gains(listener.Position, listener.Right, source.Owner.Position);
+        return (left * volume, right * volume);
+    }
+
+    // A clip that does not loop leaves the mix once its last sample is mixed, or, with no sink, once its time has passed;
+    // its play state is the game-time rule's.
+    private void RetireFinished()
+    {
+        for (var i = _playing.Count - 1; i >= 0; i--)
+        {
+            var voice = _playing[i];
+            if (!voice.Source.Loop && VoiceMixing.EndFrame(voice) <= _mixedFrames)
+            {
+                Retire(voice);
+            }
+        }
+    }
+
+    private void Retire(MixVoice voice)
+    {
+        if (voice.Mixing)
+        {
+            voice.Mixing = false;
+            _playing.Remove(voice);
+        }
+    }
+}
