@@ -24,4 +24,6 @@ internal sealed class CountingAudio(IAudioBackend inner, Clock clock) : IAudioBa
     public void VolumeChanged(AudioSource source) => inner.VolumeChanged(source);
 
     public void Release(AudioSource source) => inner.Release(source);
+
+    public void EndFrame() => inner.EndFrame();
 }
