@@ -8,10 +8,13 @@ namespace Engine.Core;
 /// <see cref="OnCreate"/> when attached to an active object (or when the object first becomes active),
 /// <see cref="OnStart"/> once before the first <see cref="OnUpdate"/> or <see cref="OnFixedUpdate"/>,
 /// <see cref="OnUpdate"/> each frame and <see cref="OnFixedUpdate"/> each fixed step while enabled and active,
-/// and <see cref="OnDestroyed"/> when destroyed after having been created.
+/// and <see cref="OnDestroyed"/> when destroyed after having been created. Subscriptions to anything that outlives the
+/// behaviour are tied to it with <see cref="EndOnDestroy"/>, so they end with it.
 /// </summary>
 public abstract class Behaviour : Component
 {
+    private List<IDisposable>? _subscriptions;
+
     /// <summary>Disabled behaviours get no start, frame or fixed-step calls. Routines keep running.</summary>
     public bool Enabled { get; set; } = true;
 
@@ -32,6 +35,39 @@ public abstract class Behaviour : Component
         Created = false;
         Started = false;
         QueuedForStart = false;
+        _subscriptions = null;
+    }
+
+    /// <summary>Ties <paramref name="subscription"/> to this behaviour: it is disposed right after
+    /// <see cref="OnDestroyed"/> (whether or not the behaviour was created), or earlier by
+    /// <see cref="EndSubscriptions"/>. A copy of the behaviour starts with none.</summary>
+    public void EndOnDestroy(IDisposable subscription)
+    {
+        ArgumentNullException.ThrowIfNull(subscription);
+        if (IsDestroyed)
+        {
+            subscription.Dispose();
+            return;
+        }
+
+        (_subscriptions ??= []).Add(subscription);
+    }
+
+    /// <summary>Ends every subscription tied to this behaviour now, in the order they were made; for a behaviour that
+    /// stops listening before it is destroyed (a panel that closes).</summary>
+    protected void EndSubscriptions()
+    {
+        var subscriptions = _subscriptions;
+        _subscriptions = null;
+        if (subscriptions is null)
+        {
+            return;
+        }
+
+        foreach (var subscription in subscriptions)
+        {
+            subscription.Dispose();
+        }
     }
 
     /// <summary>Creation callback: runs once, when attached to an active object or when its object first becomes active.</summary>
@@ -68,6 +104,8 @@ public abstract class Behaviour : Component
     internal void InvokeFixedUpdate() => OnFixedUpdate();
 
     internal void InvokeDestroyed() => OnDestroyed();
+
+    internal void InvokeEndSubscriptions() => EndSubscriptions();
 
     /// <summary>
     /// Starts a timed routine: it runs at once up to its first yield. Yield <c>null</c> to wait one frame, or a

@@ -226,6 +226,8 @@ internal sealed class Lifecycle
                 Invoke(behaviour, static b => b.InvokeDestroyed(), "OnDestroyed");
             }
 
+            Invoke(behaviour, static b => b.InvokeEndSubscriptions(), "EndSubscriptions");
+
             _runningHasDestroyed |= behaviour.Started;
         }
 

@@ -3,8 +3,10 @@ using Engine.Logging;
 namespace HideAndSeek.Core;
 
 /// <summary>
-/// Publish/subscribe bus for argument-less notifications. Handlers are compared as delegates (same method of the same
-/// owner), so register and remove with method groups, never with fresh lambdas.
+/// Publish/subscribe bus for argument-less notifications. A behaviour listens with
+/// <see cref="MessageListening.Listen"/>, which ends with the behaviour; <see cref="Logon"/> and <see cref="Remove"/>
+/// are for code that is no behaviour. Handlers are compared as delegates (same method of the same owner), so register
+/// and remove with method groups, never with fresh lambdas.
 /// </summary>
 public class MessageManage : Singleton<MessageManage>
 {
@@ -21,6 +23,14 @@ public class MessageManage : Singleton<MessageManage>
     {
         ArgumentNullException.ThrowIfNull(date);
         messageDic[key] = messageDic.TryGetValue(key, out var handlers) ? [.. handlers, date] : [date];
+    }
+
+    /// <summary>Registers <paramref name="handler"/> like <see cref="Logon"/>; disposing the result takes it out again
+    /// (once, however often it is disposed).</summary>
+    public IDisposable Subscribe(MessageEnum key, Action handler)
+    {
+        Logon(key, handler);
+        return new MessageSubscription(this, key, handler);
     }
 
     /// <summary>Takes out the last handler equal to <paramref name="date"/>; an emptied message loses its entry.</summary>
@@ -72,4 +82,7 @@ public class MessageManage : Singleton<MessageManage>
 
     /// <summary>How many handlers <paramref name="key"/> has (for tests: handlers left behind by a closed owner).</summary>
     internal int HandlerCount(MessageEnum key) => messageDic.TryGetValue(key, out var handlers) ? handlers.Length : 0;
+
+    /// <summary>How many handlers all messages have together.</summary>
+    internal int HandlerCount() => messageDic.Values.Sum(handlers => handlers.Length);
 }

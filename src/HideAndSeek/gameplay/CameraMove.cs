@@ -19,7 +19,7 @@ public sealed class CameraMove : Behaviour
 
     protected override void OnCreate()
     {
-        MessageManage.Instance.Logon(MessageEnum.PlayerTable, GetPlayerTable);
+        this.Listen(MessageEnum.PlayerTable, GetPlayerTable);
         var create = SceneObject.Find("Create");
         if (create is null)
         {
@@ -30,8 +30,8 @@ public sealed class CameraMove : Behaviour
             camerazOffet = Owner.Position.Z - create.Position.Z;
         }
 
-        MessageManage.Instance.Logon(MessageEnum.CaptorsTable, GetCaptorTable);
-        MessageManage.Instance.Logon(MessageEnum.RegressionPosition, RegressionPosition);
+        this.Listen(MessageEnum.CaptorsTable, GetCaptorTable);
+        this.Listen(MessageEnum.RegressionPosition, RegressionPosition);
     }
 
     protected override void OnUpdate()
@@ -45,13 +45,6 @@ public sealed class CameraMove : Behaviour
         var followed = table!.Position;
         var goal = new Vector3(followed.X - offet.X, position.Y, followed.Z - offet.Z);
         Owner.Position = Vector3.Lerp(position, goal, MathF.Min(1f, 3f * World.Clock.DeltaSeconds));
-    }
-
-    protected override void OnDestroyed()
-    {
-        MessageManage.Instance.Remove(MessageEnum.PlayerTable, GetPlayerTable);
-        MessageManage.Instance.Remove(MessageEnum.CaptorsTable, GetCaptorTable);
-        MessageManage.Instance.Remove(MessageEnum.RegressionPosition, RegressionPosition);
     }
 
     private void GetPlayerTable()

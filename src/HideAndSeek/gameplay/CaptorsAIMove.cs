@@ -39,9 +39,6 @@ public sealed class CaptorsAIMove : Behaviour, ICaptorsController
     private bool isSeek;
     private float seekTime;
 
-    private Action? onRefRecord;
-    private Action? onGameEnd;
-
     internal CaptorsAIType AiType => aiType;
 
     internal SceneObject? Record => record;
@@ -127,21 +124,8 @@ public sealed class CaptorsAIMove : Behaviour, ICaptorsController
 
     protected override void OnStart()
     {
-        onRefRecord = RefRecord;
-        onGameEnd = GameEnd;
-        MessageManage.Instance.Logon(MessageEnum.CaptorsAction, onRefRecord);
-        MessageManage.Instance.Logon(MessageEnum.GameEnd, onGameEnd);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (onRefRecord is null)
-        {
-            return;
-        }
-
-        MessageManage.Instance.Remove(MessageEnum.CaptorsAction, onRefRecord);
-        MessageManage.Instance.Remove(MessageEnum.GameEnd, onGameEnd!);
+        this.Listen(MessageEnum.CaptorsAction, RefRecord);
+        this.Listen(MessageEnum.GameEnd, GameEnd);
     }
 
     protected override void OnCopied(Component original) => paths = new(NavCorners.Capacity);

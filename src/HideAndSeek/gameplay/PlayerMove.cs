@@ -110,9 +110,9 @@ public sealed partial class PlayerMove : Behaviour, IPlayerController
 
         anim = GetComponent<Animator>();
         isMove = false;
-        MessageManage.Instance.Logon(MessageEnum.CaptorsAction, SetCaptors);
-        MessageManage.Instance.Logon(MessageEnum.StartAction, StartAction);
-        MessageManage.Instance.Logon(MessageEnum.GameEnd, GameEnd);
+        this.Listen(MessageEnum.CaptorsAction, SetCaptors);
+        this.Listen(MessageEnum.StartAction, StartAction);
+        this.Listen(MessageEnum.GameEnd, GameEnd);
         isGameEnd = false;
     }
 
@@ -123,13 +123,6 @@ public sealed partial class PlayerMove : Behaviour, IPlayerController
         Drop(dt);
         Dis();
         CountDown(dt);
-    }
-
-    protected override void OnDestroyed()
-    {
-        MessageManage.Instance.Remove(MessageEnum.CaptorsAction, SetCaptors);
-        MessageManage.Instance.Remove(MessageEnum.StartAction, StartAction);
-        MessageManage.Instance.Remove(MessageEnum.GameEnd, GameEnd);
     }
 
     public void OnPointerDown() => isMove = true;

@@ -53,10 +53,6 @@ public sealed partial class ShrikerAIMove : Behaviour, IShrikerController
     private SceneObject? m_Death;
     private bool isGameEnd;
 
-    private Action? onStartGame;
-    private Action? onSetCaptors;
-    private Action? onGameEnd;
-
     internal bool IsChange => isChange;
 
     internal bool IsHideOneself => isHideOneself;
@@ -168,25 +164,10 @@ public sealed partial class ShrikerAIMove : Behaviour, IShrikerController
 
     protected override void OnStart()
     {
-        onStartGame = StartGame;
-        onSetCaptors = SetCaptors;
-        onGameEnd = GameEnd;
-        MessageManage.Instance.Logon(MessageEnum.EnterGame, onStartGame);
-        MessageManage.Instance.Logon(MessageEnum.CaptorsAction, onSetCaptors);
-        MessageManage.Instance.Logon(MessageEnum.GameEnd, onGameEnd);
+        this.Listen(MessageEnum.EnterGame, StartGame);
+        this.Listen(MessageEnum.CaptorsAction, SetCaptors);
+        this.Listen(MessageEnum.GameEnd, GameEnd);
         PrepareProps();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (onStartGame is null)
-        {
-            return;
-        }
-
-        MessageManage.Instance.Remove(MessageEnum.EnterGame, onStartGame);
-        MessageManage.Instance.Remove(MessageEnum.CaptorsAction, onSetCaptors!);
-        MessageManage.Instance.Remove(MessageEnum.GameEnd, onGameEnd!);
     }
 
     protected override void OnCopied(Component original)

@@ -101,27 +101,14 @@ public sealed partial class UIGameInfoView : UIBase
         ResetAlerts();
     }
 
-    public override void Close()
-    {
-        base.Close();
-        var bus = MessageManage.Instance;
-        bus.Remove(MessageEnum.ShrikerArrest, ShrikerArrest);
-        bus.Remove(MessageEnum.GatherProps, GetGatherProps);
-        bus.Remove(MessageEnum.EnterGame, StarGame);
-        bus.Remove(MessageEnum.PropTime, PropTime);
-        bus.Remove(MessageEnum.ClosePropTime, ClosePropTime);
-        bus.Remove(MessageEnum.GameEnd, GameEnd);
-    }
-
     private void RegisterMsg()
     {
-        var bus = MessageManage.Instance;
-        bus.Logon(MessageEnum.ShrikerArrest, ShrikerArrest);
-        bus.Logon(MessageEnum.GatherProps, GetGatherProps);
-        bus.Logon(MessageEnum.EnterGame, StarGame);
-        bus.Logon(MessageEnum.PropTime, PropTime);
-        bus.Logon(MessageEnum.ClosePropTime, ClosePropTime);
-        bus.Logon(MessageEnum.GameEnd, GameEnd);
+        this.Listen(MessageEnum.ShrikerArrest, ShrikerArrest);
+        this.Listen(MessageEnum.GatherProps, GetGatherProps);
+        this.Listen(MessageEnum.EnterGame, StarGame);
+        this.Listen(MessageEnum.PropTime, PropTime);
+        this.Listen(MessageEnum.ClosePropTime, ClosePropTime);
+        this.Listen(MessageEnum.GameEnd, GameEnd);
     }
 
     private void GameReset()

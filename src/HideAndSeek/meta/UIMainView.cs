@@ -31,7 +31,7 @@ public sealed class UIMainView : UIBase
         m_AgeChildreBtn = BindButton(UIMainPaths.AgeChildreBtn, ShowAgeChildre);
         m_AgeChildrePanel = Bind(UIMainPaths.AgeChildrePanel);
         m_AgeChildreCloseBtn = BindButton(UIMainPaths.AgeChildreCloseBtn, AgeChildreClose);
-        MessageManage.Instance.Logon(MessageEnum.RefreshMoney, MoneyShow);
+        this.Listen(MessageEnum.RefreshMoney, MoneyShow);
         m_AgeChildrePanel?.SetActive(false);
     }
 
@@ -39,12 +39,6 @@ public sealed class UIMainView : UIBase
     {
         base.Show();
         MoneyShow();
-    }
-
-    public override void Close()
-    {
-        base.Close();
-        MessageManage.Instance.Remove(MessageEnum.RefreshMoney, MoneyShow);
     }
 
     // Esc closes the age notice, as its close button does, while nothing covers it.

@@ -20,7 +20,12 @@ public class UIBase : Behaviour
 
     public virtual void Hide() => Owner.SetActive(false);
 
-    public virtual void Close() => SceneObject.Destroy(Owner);
+    /// <summary>Stops listening at once and destroys the panel at the end of the frame.</summary>
+    public virtual void Close()
+    {
+        EndSubscriptions();
+        SceneObject.Destroy(Owner);
+    }
 
     /// <summary>The child at <paramref name="path"/>; a missing one logs one error naming the panel and the path.</summary>
     protected SceneObject? Bind(string path) => PanelChildren.Find(Owner, path);

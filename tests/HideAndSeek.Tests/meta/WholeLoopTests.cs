@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine.Automation;
 using Engine.Core;
 using Engine.Hosting;
@@ -15,8 +14,6 @@ namespace HideAndSeek.Tests.Meta;
 public sealed class WholeLoopTests
 {
     private const float MatchLimitSeconds = 120f;
-
-    private static readonly UIPanel[] MatchPanels = [UIPanel.UIGamePattern, UIPanel.UIMatch, UIPanel.UIOperate, UIPanel.UIGameInfo];
 
     private static void Run(World world, params string[] lines)
     {
@@ -62,9 +59,6 @@ public sealed class WholeLoopTests
         var t = new GameTestWorld();
         var options = new GameOptions { Headless = true, Ads = AdsMode.Complete, Seed = 5, DataDir = GameProcess.NewTempFolder() };
         var world = GameApp.CreateWorld(options, fileLog: null, t.Log);
-        // The loop runs through the camp selection, matchmaking, controls and match panels; without them there is no match.
-        Assert.SkipUnless(MatchPanels.All(p => world.Assets.Keys.Contains(UIManagerKeys.Of(p))),
-            "The camp selection, matchmaking, controls and match panels are not in the game yet.");
         Run(world, "wait 10");
         Run(world, Shopping);
         Assert.Equal(100, MetaTestWorld.Money);
@@ -94,8 +88,6 @@ public sealed class WholeLoopTests
     {
         public static LoopState Of(World world)
         {
-            var field = typeof(MessageManage).GetField("messageDic", BindingFlags.Instance | BindingFlags.NonPublic)!;
-            var handlers = (Dictionary<MessageEnum, Action[]>)field.GetValue(MessageManage.Instance)!;
             var panels = new SortedDictionary<string, int>(StringComparer.Ordinal);
             var objects = 0;
             foreach (var root in world.Scenes.ActiveScene.RootObjects.Concat(world.Scenes.Survivors.RootObjects))
@@ -104,7 +96,7 @@ public sealed class WholeLoopTests
             }
 
             return new LoopState(
-                string.Join(",", handlers.OrderBy(h => h.Key).Select(h => $"{h.Key}:{h.Value.Length}")),
+                string.Join(",", Enum.GetValues<MessageEnum>().Select(m => $"{m}:{MessageManage.Instance.HandlerCount(m)}")),
                 string.Join(",", panels.Select(p => $"{p.Key}:{p.Value}")),
                 objects,
                 world.RunningBehaviourCount);

@@ -18,8 +18,6 @@ internal sealed class ComputerMatch : Behaviour
 
     private readonly List<SceneObject> _computers = [];
     private readonly List<float> _arrestTimes = [];
-    private Action? _onArrest;
-    private Action? _onGameEnd;
     private SceneObject? _player;
     private float _seconds;
     private bool _entered;
@@ -74,19 +72,8 @@ internal sealed class ComputerMatch : Behaviour
             RessAbleManager.Instance.OnlyResLoad(AddressablePath.VariableDemo + id, null);
         }
 
-        _onArrest = OnArrest;
-        _onGameEnd = OnGameEnd;
-        MessageManage.Instance.Logon(MessageEnum.ShrikerArrest, _onArrest);
-        MessageManage.Instance.Logon(MessageEnum.GameEnd, _onGameEnd);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_onArrest is not null)
-        {
-            MessageManage.Instance.Remove(MessageEnum.ShrikerArrest, _onArrest);
-            MessageManage.Instance.Remove(MessageEnum.GameEnd, _onGameEnd!);
-        }
+        this.Listen(MessageEnum.ShrikerArrest, OnArrest);
+        this.Listen(MessageEnum.GameEnd, OnGameEnd);
     }
 
     protected override void OnUpdate()
