@@ -36,7 +36,7 @@ public sealed class AssetCatalogue
         {
             return factory();
         }
-        catch (Exception ex)
+        catch (Exception ex) when (_world.Failures.Contain)
         {
             _world.Log.Error($"Making asset {key} failed", ex);
             return null;

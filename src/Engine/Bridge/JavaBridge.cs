@@ -20,12 +20,14 @@ public sealed class JavaBridge
     private readonly MainThreadQueue _queue;
     private readonly SceneManager _scenes;
     private readonly Logger _log;
+    private readonly FailurePolicy _failures;
 
-    internal JavaBridge(MainThreadQueue queue, SceneManager scenes, Logger log)
+    internal JavaBridge(MainThreadQueue queue, SceneManager scenes, Logger log, FailurePolicy failures)
     {
         _queue = queue;
         _scenes = scenes;
         _log = log;
+        _failures = failures;
     }
 
     /// <summary>Registers (or replaces) the implementation of a Java class.</summary>
@@ -72,11 +74,11 @@ public sealed class JavaBridge
             delivered = true;
             try
             {
-                method.Invoke(behaviour, null);
+                method.Invoke(behaviour, BindingFlags.DoNotWrapExceptions, binder: null, parameters: null, culture: null);
             }
-            catch (TargetInvocationException ex)
+            catch (Exception ex) when (_failures.Contain)
             {
-                _log.Error($"Java callback {objectName}.{methodName} failed", ex.InnerException ?? ex);
+                _log.Error($"Java callback {objectName}.{methodName} failed", ex);
             }
         }
 

@@ -18,14 +18,16 @@ internal sealed class Lifecycle
     private readonly Clock _clock;
     private readonly Logger _log;
     private readonly RoutineRunner _routines;
+    private readonly FailurePolicy _failures;
     private int _batchDepth;
     private bool _runningHasDestroyed;
 
-    public Lifecycle(Clock clock, Logger log, RoutineRunner routines)
+    public Lifecycle(Clock clock, Logger log, RoutineRunner routines, FailurePolicy failures)
     {
         _clock = clock;
         _log = log;
         _routines = routines;
+        _failures = failures;
     }
 
     public int RunningCount => _running.Count;
@@ -249,7 +251,7 @@ internal sealed class Lifecycle
         {
             callback(behaviour);
         }
-        catch (Exception ex)
+        catch (Exception ex) when (_failures.Contain)
         {
             _log.Error($"{behaviour.GetType().Name}.{phase} on {(behaviour.IsAttached ? behaviour.Owner.Name : "?")} failed", ex);
         }

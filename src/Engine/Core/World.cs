@@ -36,8 +36,8 @@ public sealed class World
         Random = new GameRandom(seed);
         Input = new InputState(Log);
         Queue = new MainThreadQueue();
-        Routines = new RoutineRunner(Clock, Log);
-        Lifecycle = new Lifecycle(Clock, Log, Routines);
+        Routines = new RoutineRunner(Clock, Log, Failures);
+        Lifecycle = new Lifecycle(Clock, Log, Routines, Failures);
         Rendering = new RenderRegistry();
         Physics = new PhysicsWorld();
         Navigation = new NavigationWorld(Physics, Log);
@@ -47,7 +47,7 @@ public sealed class World
         Audio = new SilentAudioBackend(Clock);
         Scenes = new SceneManager(this, Log);
         Http = new HttpService(Queue);
-        Java = new JavaBridge(Queue, Scenes, Log);
+        Java = new JavaBridge(Queue, Scenes, Log, Failures);
         _current = this;
     }
 
@@ -55,6 +55,9 @@ public sealed class World
     public static World Current => _current ?? throw new InvalidOperationException("No world has been made yet.");
 
     public Logger Log { get; }
+
+    /// <summary>Whether an exception from game code is logged and contained or ends the frame step.</summary>
+    public FailurePolicy Failures { get; } = new();
 
     public Clock Clock { get; }
 
@@ -144,7 +147,7 @@ public sealed class World
         {
             work();
         }
-        catch (Exception ex)
+        catch (Exception ex) when (Failures.Contain)
         {
             Log.Error("Queued main-thread work failed", ex);
         }

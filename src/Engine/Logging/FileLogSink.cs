@@ -36,7 +36,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
         return sink;
     }
 
-    public void Write(LogLevel level, string line) => _writer.WriteLine(line);
+    /// <summary>Any thread: appends <paramref name="line"/>; lines written at the same time never mix.</summary>
+    public void Write(LogLevel level, string line)
+    {
+        lock (_writer)
+        {
+            _writer.WriteLine(line);
+        }
+    }
 
     public void Dispose() => _writer.Dispose();
 }

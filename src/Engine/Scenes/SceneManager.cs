@@ -70,7 +70,7 @@ public sealed class SceneManager
         {
             build();
         }
-        catch (Exception ex)
+        catch (Exception ex) when (_world.Failures.Contain)
         {
             _log.Error($"Building scene {key} failed", ex);
         }

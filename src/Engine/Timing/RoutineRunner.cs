@@ -17,11 +17,13 @@ public sealed class RoutineRunner
     private readonly List<Routine> _routines = [];
     private readonly Clock _clock;
     private readonly Logger _log;
+    private readonly FailurePolicy _failures;
 
-    internal RoutineRunner(Clock clock, Logger log)
+    internal RoutineRunner(Clock clock, Logger log, FailurePolicy failures)
     {
         _clock = clock;
         _log = log;
+        _failures = failures;
     }
 
     /// <summary>Routines that are still waiting.</summary>
@@ -102,7 +104,7 @@ public sealed class RoutineRunner
         {
             body.Dispose();
         }
-        catch (Exception ex)
+        catch (Exception ex) when (_failures.Contain)
         {
             _log.Error($"Routine of {routine.Owner.GetType().Name} failed while it was stopped", ex);
         }
@@ -119,7 +121,7 @@ public sealed class RoutineRunner
         {
             more = routine.Body.MoveNext();
         }
-        catch (Exception ex)
+        catch (Exception ex) when (_failures.Contain)
         {
             _log.Error($"Routine of {routine.Owner.GetType().Name} failed", ex);
             more = false;

@@ -214,7 +214,7 @@ public sealed class UiSystem
                 {
                     call(handler, _event);
                 }
-                catch (Exception ex)
+                catch (Exception ex) when (_world.Failures.Contain)
                 {
                     _log.Error($"{components[i].GetType().Name} pointer handler failed", ex);
                 }

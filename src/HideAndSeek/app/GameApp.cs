@@ -57,6 +57,20 @@ public static class GameApp
         }
 
         using var fileLog = OpenFileLog(options.DataDir);
+        using var crash = CrashReport.Install(fileLog, LogPath(options.DataDir));
+        try
+        {
+            return Play(options, steps, fileLog);
+        }
+        catch (Exception ex)
+        {
+            return crash.Report(ex);
+        }
+    }
+
+    /// <summary>Makes the world and runs the host the options ask for; returns the exit code.</summary>
+    private static int Play(GameOptions options, IReadOnlyList<ScriptStep>? steps, FileLogSink? fileLog)
+    {
         // Redirects are followed (and checked) by the world's HTTP service, never by the handler.
         using var network = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
         var world = CreateWorld(options, fileLog, network: network);
@@ -66,7 +80,7 @@ public static class GameApp
             return 2;
         }
 
-        using var audioOut = AudioOut.Attach(world, options.AudioOutFile, out error);
+        using var audioOut = AudioOut.Attach(world, options.AudioOutFile, out var error);
         if (error is not null)
         {
             Console.Error.WriteLine($"HideAndSeek: {error}");
@@ -100,6 +114,8 @@ public static class GameApp
     public static World CreateWorld(GameOptions options, ILogSink? fileLog, ILogSink? extraSink = null, HttpClient? network = null)
     {
         var world = new World(options.Seed ?? Random.Shared.Next());
+        // The game stops at its first fault (the crash report) rather than play on with what the fault left half-done.
+        world.Failures.Contain = false;
         world.Http.Transport = network;
         world.Log.AddSink(new StandardErrorSink());
         if (fileLog is not null)
@@ -118,6 +134,11 @@ public static class GameApp
         GameContent.RegisterScenes(world.Scenes, Main.Create);
         GameContent.RegisterAssets(world.Assets);
         DesktopServices.Install(world, options);
+        if (options.Crash is { } place)
+        {
+            CrashSwitch.Install(place);
+        }
+
         var first = options.Scene is null ? GameContent.LaunchSceneKey : DevScenes.Resolve(world.Scenes, options.Scene);
         if (first is not null)
         {
@@ -135,9 +156,11 @@ public static class GameApp
         ScreenshotOnQuit = options.ScreenshotFile,
     };
 
+    private static string LogPath(string dataDir) => Path.Combine(dataDir, "logs", "game.log");
+
     private static FileLogSink? OpenFileLog(string dataDir)
     {
-        var path = Path.Combine(dataDir, "logs", "game.log");
+        var path = LogPath(dataDir);
         if (BoundedFile.KindOf(path) is FileKind.Folder or FileKind.Other)
         {
             // Opening a FIFO to append would block the start until something reads it.

@@ -1,3 +1,5 @@
+using HideAndSeek.Content;
+
 namespace HideAndSeek.App;
 
 /// <summary>The command line of the game, validated.</summary>
@@ -30,6 +32,9 @@ public sealed record GameOptions
 
     /// <summary>Dev: the scene to start in instead of the launch scene (a short name or a scene key).</summary>
     public string? Scene { get; init; }
+
+    /// <summary>Dev: throw an error nobody handles, in this place, two seconds into the run.</summary>
+    public CrashPlace? Crash { get; init; }
 
     public bool Help { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using HideAndSeek.Content;
 
 namespace HideAndSeek.App;
 
@@ -23,6 +24,8 @@ public static class OptionsParser
           --scene NAME        dev: start straight in a scene: CJ (the match level), CJPreview (the level
                               with its characters standing at their points), Prototypes, ComputerMatch or
                               ComputerMorph (a match of computer characters), or a scene key
+          --crash WHERE       dev: throw an error nobody handles 2 s into the run, on the main thread,
+                              a worker thread or in a routine (main, worker, routine)
           --version           show the version and the commit the game was built from
           --help              show this text
         """;
@@ -82,7 +85,7 @@ public static class OptionsParser
 
     private static bool IsValueOption(string name) => name is "--seconds" or "--script" or "--data-dir" or "--config-url"
         or "--ads" or "--seed" or "--size" or "--screenshot" or "--font" or "--scene"
-        or "--audio-out";
+        or "--audio-out" or "--crash";
 
     private static GameOptions? Apply(GameOptions options, string name, string value, out string? error)
     {
@@ -125,6 +128,20 @@ public static class OptionsParser
                         return options with { Ads = AdsMode.Close };
                     default:
                         error = $"--ads takes simulate, complete or close; got \"{value}\"";
+                        return null;
+                }
+
+            case "--crash":
+                switch (value)
+                {
+                    case "main":
+                        return options with { Crash = CrashPlace.Main };
+                    case "worker":
+                        return options with { Crash = CrashPlace.Worker };
+                    case "routine":
+                        return options with { Crash = CrashPlace.Routine };
+                    default:
+                        error = $"--crash takes main, worker or routine; got \"{value}\"";
                         return null;
                 }
 

@@ -34,6 +34,7 @@ public sealed class OptionsParserTests
     [InlineData("--size 0x960", "--size takes WIDTHxHEIGHT in pixels, each from 1 to 16384; got \"0x960\"")]
     [InlineData("--size -540x960", "--size takes WIDTHxHEIGHT in pixels, each from 1 to 16384; got \"-540x960\"")]
     [InlineData("--ads sometimes", "--ads takes simulate, complete or close; got \"sometimes\"")]
+    [InlineData("--crash later", "--crash takes main, worker or routine; got \"later\"")]
     [InlineData("--config-url ftp://x", "--config-url takes an absolute https address (http only for 127.0.0.1, localhost or [::1]); got \"ftp://x\"")]
     [InlineData("--config-url http://config.example.org/", "--config-url takes an absolute https address (http only for 127.0.0.1, localhost or [::1]); got \"http://config.example.org/\"")]
     [InlineData("--config-url http://127.0.0.1.example.org/", "--config-url takes an absolute https address (http only for 127.0.0.1, localhost or [::1]); got \"http://127.0.0.1.example.org/\"")]
