@@ -5,7 +5,6 @@ using HideAndSeek.App;
 using HideAndSeek.Content;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
-using HideAndSeek.UIFramework;
 using Xunit;
 
 namespace HideAndSeek.Tests;
@@ -163,12 +162,9 @@ public sealed class CaptorsAIMoveTests
         // The match ends at the last computer disguiser's catch, the clock, or the idle player's catch.
         Assert.True(match.Arrests >= 1 || match.PlayerCaughtSeconds >= 0f);
         Assert.All(match.Computers.Append(match.Hunter).Zip(starts), p => Assert.NotEqual(p.Second, p.First.Position));
-        // A catch of the idle player's disguiser opens the failure screen, here without a UI root or SDK to show it on;
-        // nothing else may fail.
-        if (UIManager.Instance.OpenPanel(UIPanel.UIFail) is null)
-        {
-            Assert.Empty(t.Log.Errors);
-        }
+        // A catch of the idle player's disguiser opens the failure screen, whose analytics find no SDK class behind the
+        // bridge in this world; nothing else may fail.
+        Assert.All(t.Log.Errors, e => Assert.StartsWith("Java call ", e, StringComparison.Ordinal));
     }
 
     private sealed class CaughtProbe : Behaviour, IPlayerController

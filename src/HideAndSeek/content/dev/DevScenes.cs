@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Scenes;
 using HideAndSeek.Core;
+using HideAndSeek.Services;
 
 namespace HideAndSeek.Content;
 
@@ -49,8 +50,21 @@ internal static class DevScenes
         new SceneObject("LevelPreview").AddComponent<LevelPreview>();
     }
 
+    // Started straight from the command line there is no launch scene before it, so the match brings what the failure
+    // screen of a caught player's disguiser needs: the UI root, the SDK's callback receiver and the bound SDK bridge.
     private static void BuildComputerMatch(bool followHunter)
     {
+        if (SceneObject.Find("UIRoot") is null)
+        {
+            UiRoot.Build();
+        }
+
+        if (SceneObject.Find(nameof(kalvoSdkCallback)) is null)
+        {
+            new SceneObject(nameof(kalvoSdkCallback)).AddComponent<kalvoSdkCallback>();
+            AndroidSDKManager.Init();
+        }
+
         CJScene.Build();
         new SceneObject("ComputerMatch").AddComponent<ComputerMatch>().FollowHunter = followHunter;
     }

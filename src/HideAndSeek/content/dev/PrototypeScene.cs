@@ -9,7 +9,8 @@ namespace HideAndSeek.Content;
 
 /// <summary>
 /// Dev only: the test level of the movement prototypes on one lit floor. Arrow keys or WASD walk the keyboard walkers
-/// (<see cref="DemoMove"/> with its double jump on Space, <see cref="ShnkerMoveDemp"/> stopping short of the wall);
+/// (<see cref="DemoMove"/> with its double jump on Space, <see cref="ShnkerMoveDemp"/> stopping short of the wall); a
+/// mouse drag anywhere steers the joystick walker (<see cref="MoveDemo1"/>, through <see cref="PointerJoystick"/>);
 /// Space also fires <see cref="JumpDemo"/> and <see cref="ceshiJump"/>; the runner follows its navigation path around
 /// the wall and jumps over the last stretch (<see cref="NavPathDemo"/> with <see cref="ShrikerAIMoveDemo1"/>); the
 /// hunter's agent plans to the same flag (<see cref="captorslceshi"/>, <see cref="movecaptoris"/>).
@@ -33,6 +34,7 @@ internal static class PrototypeScene
         walker.AddComponent<DemoMove>();
         var stick = Place(CharacterContent.Shriker(), new Vector3(-1.2f, 0f, -4.5f));
         stick.AddComponent<MoveDemo1>();
+        new SceneObject("Joystick").AddComponent<PointerJoystick>();
         var prober = Place(CharacterContent.Shriker(), new Vector3(0.5f, 0f, 2.5f));
         prober.AddComponent<ShnkerMoveDemp>();
 

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using HideAndSeek.Core;
 
 namespace HideAndSeek.Gameplay.Prototypes;
 
-/// <summary>Test behaviour: the joystick walk that the player character grew from. The joystick's drag offset (each
-/// component −100 … 100) steers; "Jump" jumps while grounded.</summary>
+/// <summary>Test behaviour: the joystick walk that the player character grew from. Before its first frame it puts its
+/// three joystick handlers into the input hub; the joystick's drag offset (each component −100 … 100) steers; "Jump"
+/// jumps while grounded.</summary>
 public sealed class MoveDemo1 : Behaviour
 {
     public float maxAngleSpeed = 400f;
@@ -41,7 +43,11 @@ public sealed class MoveDemo1 : Behaviour
         m_Input.Z = 0f;
     }
 
-    protected override void OnStart() => cc = GetComponent<CharacterController>();
+    protected override void OnStart()
+    {
+        TouchEvent.Instance.RegisterTouchEvent(OnPointerDown, OnDrag, OnPointerUp);
+        cc = GetComponent<CharacterController>();
+    }
 
     protected override void OnUpdate()
     {
