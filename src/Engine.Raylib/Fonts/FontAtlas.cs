@@ -139,6 +139,16 @@ internal static unsafe class FontAtlas
         return font;
     }
 
+    /// <summary>A font with the glyphs' metrics and no texture: it measures text (no window needed) but draws nothing.</summary>
+    public static Font ForMeasuring(Glyphs glyphs) => new()
+    {
+        BaseSize = BaseSize,
+        GlyphCount = glyphs.Count,
+        GlyphPadding = Padding,
+        Glyphs = glyphs.Infos,
+        Recs = glyphs.Recs,
+    };
+
     public static string Describe(Font font) => $"{font.GlyphCount} glyphs, atlas {font.Texture.Width}x{font.Texture.Height}";
 
     private static Glyphs Merge(byte[] primary, byte[]? secondary, int[] wanted, out List<int> missing)

@@ -161,6 +161,6 @@ internal sealed class TextLayout
     private static bool IsIdeograph(Rune rune) => rune.Value >= 0x2E80;
 
     // Closing punctuation never starts a line: it stays on the line it closes, even a little past the width.
-    private static bool IsClosingPunctuation(Rune rune) => rune.Value is '。' or '，' or '、' or '！' or '？' or '：' or '；' or '）' or '」'
+    public static bool IsClosingPunctuation(Rune rune) => rune.Value is '。' or '，' or '、' or '！' or '？' or '：' or '；' or '）' or '」'
         or '』' or '”' or '’' or '.' or ',' or '!' or '?' or ':' or ';' or ')';
 }

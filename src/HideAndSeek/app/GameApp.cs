@@ -104,7 +104,7 @@ public static class GameApp
             Width = options.Width,
             Height = options.Height,
             FontFile = options.FontFile,
-            Texts = GameTexts.All(world.Assets).Concat(AdOverlayContent.Texts),
+            Texts = GameTexts.All(world.Assets),
         };
         return RaylibHost.Run(world, window, run);
     }

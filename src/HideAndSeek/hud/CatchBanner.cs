@@ -1,7 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using HideAndSeek.Settings;
+using HideAndSeek.Texts;
 
 namespace HideAndSeek.Hud;
 
@@ -23,6 +24,7 @@ internal sealed class CatchBanner
     private readonly SceneObject? count;
     private readonly MatchCues cues;
     private readonly string[] texts = new string[KeptTexts];
+    private GameLanguage? textsLanguage;
     private float shownFor = ShownSeconds;
     private float countFor = CountBeatSeconds;
 
@@ -32,14 +34,10 @@ internal sealed class CatchBanner
         this.text = text;
         this.count = count;
         this.cues = cues;
-        for (var i = 0; i < KeptTexts; i++)
-        {
-            texts[i] = Caught(i);
-        }
     }
 
     /// <summary>The banner's text for <paramref name="left"/> disguisers still free.</summary>
-    public static string Caught(int left) => "抓到了！还剩" + left.ToString(CultureInfo.InvariantCulture) + "人";
+    public static string Caught(int left) => TextTable.HudCaught.Format(left);
 
     public bool Showing => banner?.ActiveSelf ?? false;
 
@@ -49,6 +47,16 @@ internal sealed class CatchBanner
         var whole = Math.Max(0, (int)left);
         if (text is not null)
         {
+            // The texts are made once per language, so a catch makes no garbage.
+            if (textsLanguage != TextTable.Language)
+            {
+                textsLanguage = TextTable.Language;
+                for (var i = 0; i < KeptTexts; i++)
+                {
+                    texts[i] = Caught(i);
+                }
+            }
+
             text.Text = whole < KeptTexts ? texts[whole] : Caught(whole);
         }
 

@@ -9,7 +9,7 @@ namespace HideAndSeek.Hud;
 /// </summary>
 internal sealed class HunterBlindfold(SceneObject? cover, UiText? seconds)
 {
-    private readonly SecondsLabel countdown = new(seconds, "");
+    private readonly SecondsLabel countdown = new(seconds, null);
 
     public void Put(float hideSeconds)
     {

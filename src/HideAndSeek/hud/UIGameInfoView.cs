@@ -5,6 +5,8 @@ using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
 using HideAndSeek.Meta;
 using HideAndSeek.Services;
+using HideAndSeek.Settings;
+using HideAndSeek.Texts;
 using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Hud;
@@ -17,8 +19,6 @@ namespace HideAndSeek.Hud;
 /// </summary>
 public sealed partial class UIGameInfoView : UIBase
 {
-    private const string HidePrefix = "躲藏还剩余";
-
     private UiButton? m_ReturnBtn;
     private SceneObject? m_GatherObj;
     private SceneObject? m_ShapeshiftingObj;
@@ -49,9 +49,10 @@ public sealed partial class UIGameInfoView : UIBase
     private bool isFake90;
     private readonly UILayer LayerType = UILayer.Normal;
 
-    private SecondsLabel hideLabel = new(null, HidePrefix);
-    private SecondsLabel arrestLabel = new(null, "");
-    private SecondsLabel shapeshiftingLabel = new(null, "");
+    private SecondsLabel hideLabel = new(null, TextTable.HudHideLeft);
+    private SecondsLabel arrestLabel = new(null, null);
+    private SecondsLabel shapeshiftingLabel = new(null, null);
+    private GameLanguage? countsLanguage;
     private HunterBlindfold blindfold = new(null, null);
 
     public override UILayer Ref() => LayerType;
@@ -67,9 +68,9 @@ public sealed partial class UIGameInfoView : UIBase
         m_GatherPropsTxt = Bind<UiText>(UIGameInfoPaths.GatherPropsTxt);
         m_ShapeshiftingTimeTxt = Bind<UiText>(UIGameInfoPaths.ShapeshiftingTime);
         m_HideTxt = Bind<UiText>(UIGameInfoPaths.HideTxt);
-        hideLabel = new SecondsLabel(m_HideTxt, HidePrefix);
-        arrestLabel = new SecondsLabel(m_ArrestTimeTxt, "");
-        shapeshiftingLabel = new SecondsLabel(m_ShapeshiftingTimeTxt, "");
+        hideLabel = new SecondsLabel(m_HideTxt, TextTable.HudHideLeft);
+        arrestLabel = new SecondsLabel(m_ArrestTimeTxt, null);
+        shapeshiftingLabel = new SecondsLabel(m_ShapeshiftingTimeTxt, null);
         blindfold = new HunterBlindfold(Bind(UIGameInfoPaths.Blindfold), Bind<UiText>(UIGameInfoPaths.BlindfoldTime));
         InitAlerts();
         m_ReturnBtn?.OnClick.AddListener(ReturnMain);
@@ -121,7 +122,7 @@ public sealed partial class UIGameInfoView : UIBase
         hideTime = hideFixationTime;
         arrestTime = arrestFixationTime;
         shrikerCount = shrikerFixationCount;
-        hideLabel.Write(HidePrefix + General(hideFixationTime));
+        hideLabel.Write(TextTable.HudHideLeft.Format(General(hideFixationTime)));
         arrestLabel.Write(General(arrestTime));
         WriteGatherProps();
         WriteShrikerCount();
@@ -138,6 +139,12 @@ public sealed partial class UIGameInfoView : UIBase
 
     protected override void OnUpdate()
     {
+        if (TextTable.Language != countsLanguage)
+        {
+            WriteGatherProps();
+            WriteShrikerCount();
+        }
+
         if (isEndGame)
         {
             return;
@@ -307,17 +314,19 @@ public sealed partial class UIGameInfoView : UIBase
 
     private void WriteGatherProps()
     {
+        countsLanguage = TextTable.Language;
         if (m_GatherPropsTxt is not null)
         {
-            m_GatherPropsTxt.Text = "收集" + General(gatherProps) + "/" + General(gatherFixationProps);
+            m_GatherPropsTxt.Text = TextTable.HudGathered.Format(General(gatherProps), General(gatherFixationProps));
         }
     }
 
     private void WriteShrikerCount()
     {
+        countsLanguage = TextTable.Language;
         if (m_ShrikerCountTxt is not null)
         {
-            m_ShrikerCountTxt.Text = "躲藏者" + General(shrikerCount) + "/" + General(shrikerFixationCount);
+            m_ShrikerCountTxt.Text = TextTable.HudShrikers.Format(General(shrikerCount), General(shrikerFixationCount));
         }
     }
 

@@ -1,8 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using HideAndSeek.Gameplay;
+using HideAndSeek.Settings;
+using HideAndSeek.Texts;
 using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Hud;
@@ -18,7 +19,8 @@ public sealed class UIMatchView : UIBase
     private const float NeedleStepDegrees = 6f;
 
     // Perf: the counter's texts are made once, so a step writes a label without building a string.
-    private static readonly string[] CountTexts = MakeCountTexts();
+    private static readonly string[] CountTexts = new string[Players + 1];
+    private static GameLanguage? countTextsLanguage;
 
     private UiRect? m_RadarHandle;
     private UiText? m_MatchTxt;
@@ -103,22 +105,19 @@ public sealed class UIMatchView : UIBase
         m_RadarHandle?.Owner.Rotate(new Vector3(0, 0, angle), NeedleStepDegrees);
     }
 
+    // The texts of the counts are made once per language, so the count makes no garbage.
     private static string CountText(float count)
     {
         var whole = (int)count;
-        return whole >= 0 && whole < CountTexts.Length
-            ? CountTexts[whole]
-            : "匹配中:" + whole.ToString(CultureInfo.InvariantCulture) + "/7";
-    }
-
-    private static string[] MakeCountTexts()
-    {
-        var texts = new string[Players + 1];
-        for (var i = 0; i < texts.Length; i++)
+        if (countTextsLanguage != TextTable.Language)
         {
-            texts[i] = "匹配中:" + i.ToString(CultureInfo.InvariantCulture) + "/7";
+            countTextsLanguage = TextTable.Language;
+            for (var i = 0; i < CountTexts.Length; i++)
+            {
+                CountTexts[i] = TextTable.MatchCount.Format(i);
+            }
         }
 
-        return texts;
+        return whole >= 0 && whole < CountTexts.Length ? CountTexts[whole] : TextTable.MatchCount.Format(whole);
     }
 }

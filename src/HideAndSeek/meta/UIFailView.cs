@@ -1,6 +1,7 @@
 using Engine.UI;
 using HideAndSeek.Services;
 using HideAndSeek.UIFramework;
+using HideAndSeek.Texts;
 
 namespace HideAndSeek.Meta;
 
@@ -29,11 +30,11 @@ public sealed class UIFailView : UIResultView
     {
         if (asShriker)
         {
-            SetOutcome(m_FailTxt, "被发现", BuryingPoint.faker_fail, "伪装者失败");
+            SetOutcome(m_FailTxt, TextTable.ResultShrikerLost.Text, BuryingPoint.faker_fail, "伪装者失败");
         }
         else
         {
-            SetOutcome(m_FailTxt, "未能抓捕完伪装者", BuryingPoint.pursuer_fail, "抓捕者失败");
+            SetOutcome(m_FailTxt, TextTable.ResultCaptorsLost.Text, BuryingPoint.pursuer_fail, "抓捕者失败");
         }
     }
 

@@ -3,6 +3,7 @@ using Engine.UI;
 using HideAndSeek.Core;
 using HideAndSeek.Services;
 using HideAndSeek.UIFramework;
+using HideAndSeek.Texts;
 
 namespace HideAndSeek.Meta;
 
@@ -68,7 +69,7 @@ public sealed class UIMainView : UIBase
 
     private void OpenShop() => UIManager.Instance.UIOpenPanel(UIPanel.UIShop);
 
-    private void AddMoney() => HintManager.Instance.SetHintDetails("是否观看视频获取奖励", WatchVideoForCoins);
+    private void AddMoney() => HintManager.Instance.SetHintDetails(TextTable.CoinsOffer.Text, WatchVideoForCoins);
 
     private void WatchVideoForCoins() => SDKManager.Instance.RewardsVideo(CoinsRewarded, false);
 

@@ -1,6 +1,7 @@
 using Engine.UI;
 using HideAndSeek.Services;
 using HideAndSeek.UIFramework;
+using HideAndSeek.Texts;
 
 namespace HideAndSeek.Meta;
 
@@ -30,11 +31,11 @@ public sealed class UIVictoryView : UIResultView
     {
         if (asShriker)
         {
-            SetOutcome(m_VictoryTxt, "恭喜你！未被发现", BuryingPoint.faker_completed, "伪装者成功");
+            SetOutcome(m_VictoryTxt, TextTable.ResultShrikerWon.Text, BuryingPoint.faker_completed, "伪装者成功");
         }
         else
         {
-            SetOutcome(m_VictoryTxt, "恭喜你！抓捕完伪装者", BuryingPoint.pursuer_completed, "抓捕者成功");
+            SetOutcome(m_VictoryTxt, TextTable.ResultCaptorsWon.Text, BuryingPoint.pursuer_completed, "抓捕者成功");
         }
     }
 

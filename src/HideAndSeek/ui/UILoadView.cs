@@ -3,6 +3,7 @@ using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
 using HideAndSeek.Core;
+using HideAndSeek.Texts;
 
 namespace HideAndSeek.UIFramework;
 
@@ -40,7 +41,7 @@ public sealed class UILoadView : UIBase
         m_LoadIng = Bind<UiImage>(UILoadPaths.Load);
         if (m_LoadProgressTxt is not null)
         {
-            m_LoadProgressTxt.Text = "正在加载中";
+            m_LoadProgressTxt.Text = TextTable.Loading.Text;
         }
     }
 

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using HideAndSeek.Content;
+using HideAndSeek.Texts;
 
 namespace HideAndSeek.App.Desktop;
 
@@ -35,28 +36,21 @@ internal static class AdOverlayContent
             UiKit.Paint(eye, Rgba.White, 27, Palette.Outline, 5f).RaycastTarget = false;
         }
 
-        UiKit.TextBox(video, UiKit.Leaf(AdOverlayPaths.Title), UiKit.Top, new Vector2(900, 90), new Vector2(0, -70), AdOverlayView.RewardTitle, 60, Palette.White,
+        UiKit.TextBox(video, UiKit.Leaf(AdOverlayPaths.Title), UiKit.Top, new Vector2(900, 90), new Vector2(0, -70), TextTable.AdRewardTitle.Text, 60, Palette.White,
             TextAlignment.Center, Palette.Outline);
         var tag = UiKit.Rect(video, "Tag", new Vector2(0, 0), new Vector2(110, 56), new Vector2(90, 60));
         UiKit.Paint(tag, new Rgba(0, 0, 0, 120), 14).RaycastTarget = false;
-        UiKit.Label(UiKit.Fill(tag, "Text"), "AD", 36, Palette.White);
+        UiKit.Label(UiKit.Fill(tag, "Text"), TextTable.AdTag, 36, Palette.White);
 
         var countdown = UiKit.Rect(screen, UiKit.Leaf(AdOverlayPaths.Countdown), UiKit.TopRight, new Vector2(120, 120), new Vector2(-330, -150));
         UiKit.Paint(countdown, Palette.Gold, 60, Palette.GoldEdge, 7f).RaycastTarget = false;
         UiKit.Label(UiKit.Fill(countdown, UiKit.Leaf(AdOverlayPaths.CountdownText)), "5", 64, Palette.White, TextAlignment.Center, Palette.GoldEdge);
 
-        UiKit.TextBox(screen, UiKit.Leaf(AdOverlayPaths.Hint), UiKit.Centre, new Vector2(960, 80), new Vector2(0, -300), AdOverlayView.RewardHint, 48,
+        UiKit.TextBox(screen, UiKit.Leaf(AdOverlayPaths.Hint), UiKit.Centre, new Vector2(960, 80), new Vector2(0, -300), TextTable.AdRewardHint.Text, 48,
             Palette.White);
-        UiKit.Button(screen, UiKit.Leaf(AdOverlayPaths.Close), UiKit.TopRight, new Vector2(240, 110), new Vector2(-150, -150), AdOverlayView.CloseCaption,
+        UiKit.Button(screen, UiKit.Leaf(AdOverlayPaths.Close), UiKit.TopRight, new Vector2(240, 110), new Vector2(-150, -150), TextTable.AdClose,
             Palette.Neutral, Palette.NeutralEdge, 52);
 
         holder.AddComponent<AdOverlayView>();
     }
-
-    /// <summary>Every text the overlay can show.</summary>
-    public static readonly string[] Texts =
-    [
-        AdOverlayView.RewardTitle, AdOverlayView.InterstitialTitle, AdOverlayView.RewardHint,
-        AdOverlayView.InterstitialHint, AdOverlayView.CloseCaption, "AD",
-    ];
 }

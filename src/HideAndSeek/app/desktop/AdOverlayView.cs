@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using HideAndSeek.UIFramework;
+using HideAndSeek.Texts;
 
 namespace HideAndSeek.App.Desktop;
 
@@ -14,12 +15,6 @@ namespace HideAndSeek.App.Desktop;
 /// </summary>
 public sealed class AdOverlayView : Behaviour
 {
-    public const string RewardTitle = "奖励视频";
-    public const string InterstitialTitle = "精彩推荐";
-    public const string RewardHint = "看完视频即可领取奖励";
-    public const string InterstitialHint = "感谢观看，点击关闭继续游戏";
-    public const string CloseCaption = "关闭";
-
     private AdOverlay? overlay;
     private SceneObject? screen;
     private UiText? title;
@@ -71,7 +66,7 @@ public sealed class AdOverlayView : Behaviour
 
         if (title is not null)
         {
-            title.Text = reward ? RewardTitle : InterstitialTitle;
+            title.Text = (reward ? TextTable.AdRewardTitle : TextTable.AdInterstitialTitle).Text;
         }
 
         countdownBadge?.SetActive(reward);
@@ -80,7 +75,7 @@ public sealed class AdOverlayView : Behaviour
         {
             shownSeconds = seconds;
             countdown.Text = seconds.ToString(CultureInfo.InvariantCulture);
-            hint.Text = reward ? RewardHint : InterstitialHint;
+            hint.Text = (reward ? TextTable.AdRewardHint : TextTable.AdInterstitialHint).Text;
         }
 
         bounce += World.Clock.DeltaSeconds * 5f;

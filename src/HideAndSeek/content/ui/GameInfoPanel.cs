@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using HideAndSeek.Hud;
+using HideAndSeek.Texts;
 using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
@@ -14,11 +15,11 @@ namespace HideAndSeek.Content;
 /// <see cref="UIGameInfoPaths"/>.</summary>
 internal static class GameInfoPanel
 {
-    public const string Return = "返回";
-    public const string MorphCaption = "变身剩余";
-    public const string Seconds = "秒";
-    public const string BlindCaption = "伪装者正在躲藏";
-    public const string BlindHint = "倒计时结束后开始抓捕";
+    public static readonly GameText Return = TextTable.HudReturn;
+    public static readonly GameText MorphCaption = TextTable.HudMorphLeft;
+    public static readonly GameText Seconds = TextTable.HudSeconds;
+    public static readonly GameText BlindCaption = TextTable.HudBlindCaption;
+    public static readonly GameText BlindHint = TextTable.HudBlindHint;
 
     // Opaque: a hunter sees nothing of where the disguisers go.
     private static readonly Rgba BlindDark = new(14, 12, 26, 255);

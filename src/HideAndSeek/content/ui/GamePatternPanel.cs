@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using HideAndSeek.Hud;
+using HideAndSeek.Texts;
 using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
@@ -12,13 +13,13 @@ namespace HideAndSeek.Content;
 /// (watch a video to unlock) and the marker "Select" shown once unlocked. Paths of <see cref="UIGamePatternPaths"/>.</summary>
 internal static class GamePatternPanel
 {
-    public const string Title = "选择阵营";
-    public const string ShrikerName = "伪装者";
-    public const string CaptorsName = "抓捕者";
-    public const string ShrikerLine = "变成道具，躲过抓捕";
-    public const string CaptorsLine = "找出藏起来的伪装者";
-    public const string Play = "开始";
-    public const string Unlock = "看视频解锁";
+    public static readonly GameText Title = TextTable.CampTitle;
+    public static readonly GameText ShrikerName = TextTable.CampShriker;
+    public static readonly GameText CaptorsName = TextTable.CampCaptors;
+    public static readonly GameText ShrikerLine = TextTable.CampShrikerLine;
+    public static readonly GameText CaptorsLine = TextTable.CampCaptorsLine;
+    public static readonly GameText Play = TextTable.CampPlay;
+    public static readonly GameText Unlock = TextTable.CampUnlock;
 
     private static readonly Vector2 CampSize = new(440, 900);
     private static readonly Rgba CaptorsFace = Rgba.FromHex(0x4A8FE7);
@@ -50,7 +51,7 @@ internal static class GamePatternPanel
         return root;
     }
 
-    private static SceneObject Camp(SceneObject panel, string path, float x, string name, string line, Func<Picture> picture, Rgba face, Rgba edge)
+    private static SceneObject Camp(SceneObject panel, string path, float x, GameText name, GameText line, Func<Picture> picture, Rgba face, Rgba edge)
     {
         var camp = UiKit.Card(panel, UiKit.Leaf(path), UiKit.Centre, CampSize, new Vector2(x, -50), Palette.White, edge, 40f);
         var header = UiKit.Rect(camp, "Header", UiKit.Top, new Vector2(CampSize.X - 24, 120), new Vector2(0, -72));

@@ -2,14 +2,15 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using HideAndSeek.Texts;
 
 namespace HideAndSeek.Content;
 
 /// <summary>The game's logo: the title in big outlined letters over a little crate with eyes peeking out.</summary>
 internal static class GameTitle
 {
-    public const string Name = "躲猫猫大作战";
-    public const string Subtitle = "HIDE & SEEK";
+    public static readonly GameText Name = TextTable.GameName;
+    public static readonly GameText Subtitle = TextTable.GameSubtitle;
 
     public static SceneObject Add(SceneObject parent, Vector2 anchor, Vector2 position, float scale = 1f)
     {

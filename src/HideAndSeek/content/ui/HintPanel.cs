@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using HideAndSeek.Texts;
 using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
@@ -9,9 +10,9 @@ namespace HideAndSeek.Content;
 /// cancel button, at the paths of <see cref="UIHintPaths"/>.</summary>
 internal static class HintPanel
 {
-    public const string Title = "提示";
-    public const string Confirm = "确定";
-    public const string Cancel = "取消";
+    public static readonly GameText Title = TextTable.HintTitle;
+    public static readonly GameText Confirm = TextTable.HintConfirm;
+    public static readonly GameText Cancel = TextTable.HintCancel;
 
     public static SceneObject Build()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using HideAndSeek.Texts;
 using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
@@ -21,7 +22,7 @@ internal static class LoadPanel
         var image = UiKit.Paint(fill, Palette.BarFill, 19);
         image.FillMethod = FillMethod.Horizontal;
         image.FillAmount = 0f;
-        UiKit.TextBox(bar, UiKit.Leaf(UILoadPaths.LoadTxt), UiKit.Top, new Vector2(860, 70), new Vector2(0, 62), "正在加载中", 52, Palette.White,
+        UiKit.TextBox(bar, UiKit.Leaf(UILoadPaths.LoadTxt), UiKit.Top, new Vector2(860, 70), new Vector2(0, 62), TextTable.Loading, 52, Palette.White,
             TextAlignment.Center, Palette.Outline);
         UiKit.TextBox(root, "Tip", UiKit.Bottom, new Vector2(980, 60), new Vector2(0, 200), Notices.LoadingTip, 38, Palette.TextSoft);
         return root;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using HideAndSeek.Meta;
+using HideAndSeek.Texts;
 using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
@@ -11,9 +12,9 @@ namespace HideAndSeek.Content;
 /// age notice with its close button, at the paths of <see cref="UIMainPaths"/>.</summary>
 internal static class MainMenuPanel
 {
-    public const string Start = "开始游戏";
-    public const string Shop = "商店";
-    public const string FreeCoins = "看视频领金币";
+    public static readonly GameText Start = TextTable.MenuStart;
+    public static readonly GameText Shop = TextTable.MenuShop;
+    public static readonly GameText FreeCoins = TextTable.MenuFreeCoins;
 
     public static SceneObject Build()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using HideAndSeek.Hud;
+using HideAndSeek.Texts;
 using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
@@ -10,9 +11,9 @@ namespace HideAndSeek.Content;
 /// over its dish and the counter "UIMatchPanel/MatchTxt" (paths of <see cref="UIMatchPaths"/>).</summary>
 internal static class MatchPanel
 {
-    public const string Title = "正在匹配";
-    public const string Tip = "正在寻找其他玩家，请稍候";
-    public const string FirstCount = "匹配中:1/7";
+    public static readonly GameText Title = TextTable.MatchTitle;
+    public static readonly GameText Tip = TextTable.MatchTip;
+    public static readonly string FirstCount = TextTable.MatchCount.Format(1);
 
     public static SceneObject Build()
     {

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using HideAndSeek.Hud;
+using HideAndSeek.Texts;
 using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
@@ -13,12 +14,12 @@ namespace HideAndSeek.Content;
 /// host shows.</summary>
 internal static class OperatePanel
 {
-    public const string JumpText = "跳跃";
-    public const string AttackText = "抓捕";
-    public const string RotateText = "旋转";
-    public const string CancelText = "变回";
-    public const string ViewText = "看猎人";
-    public const string BackText = "看自己";
+    public static readonly GameText JumpText = TextTable.OperateJump;
+    public static readonly GameText AttackText = TextTable.OperateAttack;
+    public static readonly GameText RotateText = TextTable.OperateRotate;
+    public static readonly GameText CancelText = TextTable.OperateCancel;
+    public static readonly GameText ViewText = TextTable.OperateView;
+    public static readonly GameText BackText = TextTable.OperateBack;
 
 
     private static readonly Vector2 BottomLeft = Vector2.Zero;
@@ -113,7 +114,7 @@ internal static class OperatePanel
 
     /// <summary>A round candy button: lip, face with shine, the icon, a small caption and a hidden key cap.</summary>
     private static SceneObject Round(SceneObject parent, string name, Vector2 anchor, float size, Vector2 position, Rgba face, Rgba edge,
-        Func<Picture> icon, string caption, string key)
+        Func<Picture> icon, GameText caption, string key)
     {
         var button = UiKit.Rect(parent, name, anchor, new Vector2(size), position);
         UiKit.Paint(button, UiKit.Transparent);

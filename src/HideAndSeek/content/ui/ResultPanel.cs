@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using HideAndSeek.Meta;
+using HideAndSeek.Texts;
 using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
@@ -11,12 +12,12 @@ namespace HideAndSeek.Content;
 /// text and the payout beside the coin, the reward button with its video mark, and continue and share below.</summary>
 internal static class ResultPanel
 {
-    public const string VictoryTitle = "胜利";
-    public const string FailTitle = "失败";
-    public const string Reward = "5倍领取";
-    public const string Continue = "继续";
-    public const string Share = "分享";
-    public const string Payout = "本局金币";
+    public static readonly GameText VictoryTitle = TextTable.ResultVictory;
+    public static readonly GameText FailTitle = TextTable.ResultFail;
+    public static readonly GameText Reward = TextTable.ResultReward;
+    public static readonly GameText Continue = TextTable.ResultContinue;
+    public static readonly GameText Share = TextTable.ResultShare;
+    public static readonly GameText Payout = TextTable.ResultPayout;
 
     public static SceneObject BuildVictory() => Build<UIVictoryView>(nameof(UIPanel.UIVictory), UIVictoryPaths.VictoryPanel,
         UIVictoryPaths.VictoryTxt, UIVictoryPaths.MoneyTxt, "X90", VictoryTitle, () => ShopPictures.Trophy, Palette.Primary, Palette.PrimaryEdge);
@@ -24,7 +25,7 @@ internal static class ResultPanel
     public static SceneObject BuildFail() => Build<UIFailView>(nameof(UIPanel.UIFail), UIFailPaths.FailPanel, UIFailPaths.FailTxt,
         UIFailPaths.MoneyTxt, "X30", FailTitle, () => ShopPictures.Magnifier, Rgba.FromHex(0x7B8AA8), Rgba.FromHex(0x56627D));
 
-    private static SceneObject Build<TPanel>(string name, string panelPath, string outcomePath, string moneyPath, string payout, string title,
+    private static SceneObject Build<TPanel>(string name, string panelPath, string outcomePath, string moneyPath, string payout, GameText title,
         Func<Picture> picture, Rgba ribbon, Rgba ribbonEdge) where TPanel : UIBase, new()
     {
         var root = UiKit.PanelRoot<TPanel>(name);

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using HideAndSeek.Meta;
+using HideAndSeek.Texts;
 using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
@@ -12,13 +13,13 @@ namespace HideAndSeek.Content;
 /// button (a video mark or the coin price), at the paths of <see cref="UIShopPaths"/>.</summary>
 internal static class ShopPanel
 {
-    public const string Title = "商店";
-    public const string Tagline = "升级变身能力，躲得更久更安全！";
-    public const string ScrollHint = "上下滑动查看更多";
-    public const string Watch = "看视频";
+    public static readonly GameText Title = TextTable.ShopTitle;
+    public static readonly GameText Tagline = TextTable.ShopTagline;
+    public static readonly GameText ScrollHint = TextTable.ShopScrollHint;
+    public static readonly GameText Watch = TextTable.ShopWatch;
     public const string Price = "900";
-    public const string OnceOnly = "限购1次";
-    public const string Repeatable = "可重复购买";
+    public static readonly GameText OnceOnly = TextTable.ShopOnceOnly;
+    public static readonly GameText Repeatable = TextTable.ShopRepeatable;
 
     private const float CardHeight = 270f;
     private const float TopMargin = 250f;
@@ -57,17 +58,17 @@ internal static class ShopPanel
         stack.Spacing = 22f;
         stack.Padding = 16f;
 
-        Goods(content, UIShopPaths.Goods1, () => ShopPictures.Slots2, "解锁变身栏2", "多一个可以变身的道具", OnceOnly, coins: false);
-        Goods(content, UIShopPaths.Goods2, () => ShopPictures.Slots3, "解锁变身栏3", "再多一个可以变身的道具", OnceOnly, coins: false);
-        Goods(content, UIShopPaths.Goods3, () => ShopPictures.Slots4, "解锁变身栏4", "变身栏全部解锁", OnceOnly, coins: true);
-        Goods(content, UIShopPaths.Goods4, () => ShopPictures.MorphTime, "变身时间+5秒", "每次变身多躲5秒", Repeatable, coins: false);
-        Goods(content, UIShopPaths.Goods5, () => ShopPictures.ViewSwitch, "切换视角+10次", "多10次切换视角的机会", Repeatable, coins: false);
+        Goods(content, UIShopPaths.Goods1, () => ShopPictures.Slots2, TextTable.ShopSlot2, TextTable.ShopSlot2Effect, OnceOnly, coins: false);
+        Goods(content, UIShopPaths.Goods2, () => ShopPictures.Slots3, TextTable.ShopSlot3, TextTable.ShopSlot3Effect, OnceOnly, coins: false);
+        Goods(content, UIShopPaths.Goods3, () => ShopPictures.Slots4, TextTable.ShopSlot4, TextTable.ShopSlot4Effect, OnceOnly, coins: true);
+        Goods(content, UIShopPaths.Goods4, () => ShopPictures.MorphTime, TextTable.ShopMorphTime, TextTable.ShopMorphTimeEffect, Repeatable, coins: false);
+        Goods(content, UIShopPaths.Goods5, () => ShopPictures.ViewSwitch, TextTable.ShopViews, TextTable.ShopViewsEffect, Repeatable, coins: false);
 
         UiKit.TextBox(panel, "ScrollHint", UiKit.Bottom, new Vector2(880, 50), new Vector2(0, 40), ScrollHint, 34, Palette.TextSoft);
         return root;
     }
 
-    private static void Goods(SceneObject content, string path, Func<Picture> picture, string name, string effect, string tag, bool coins)
+    private static void Goods(SceneObject content, string path, Func<Picture> picture, GameText name, GameText effect, GameText tag, bool coins)
     {
         var card = UiKit.Card(content, UiKit.Leaf(path), UiKit.Top, new Vector2(820, CardHeight), Vector2.Zero, Palette.White,
             Palette.CardEdge, 36);
@@ -92,7 +93,12 @@ internal static class ShopPanel
         LatePicture.Put(markImage, coins ? () => ShopPictures.Coin : () => ShopPictures.Video);
         markImage.PreserveAspect = true;
         markImage.RaycastTarget = false;
-        UiKit.TextBox(button, "Text", new Vector2(1f, 0.5f), new Vector2(140, 90), new Vector2(-80, 4), coins ? Price : Watch, 44,
+        var caption = UiKit.TextBox(button, "Text", new Vector2(1f, 0.5f), new Vector2(140, 90), new Vector2(-80, 4), Price, 44,
             Palette.White, TextAlignment.Center, coins ? Palette.PrimaryEdge : Palette.SecondaryEdge);
+        if (!coins)
+        {
+            caption.Owner.AddComponent<LocalizedLabel>().Entry = Watch;
+            caption.Text = Watch.Text;
+        }
     }
 }

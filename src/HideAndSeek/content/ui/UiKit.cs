@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using HideAndSeek.Texts;
 using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
@@ -94,6 +95,20 @@ internal static class UiKit
         return label;
     }
 
+    /// <summary>A label showing an entry of the text table, in the player's language.</summary>
+    public static UiText Label(SceneObject obj, GameText text, float size, Rgba color, TextAlignment alignment = TextAlignment.Center,
+        Rgba? outline = null, bool shadow = false)
+    {
+        var label = Label(obj, text.Text, size, color, alignment, outline, shadow);
+        obj.AddComponent<LocalizedLabel>().Entry = text;
+        return label;
+    }
+
+    /// <summary>A child label filling a rectangle, showing an entry of the text table.</summary>
+    public static UiText TextBox(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, GameText text, float fontSize,
+        Rgba color, TextAlignment alignment = TextAlignment.Center, Rgba? outline = null, bool shadow = false) =>
+        Label(Rect(parent, name, anchor, size, position), text, fontSize, color, alignment, outline, shadow);
+
     /// <summary>A child label filling a rectangle.</summary>
     public static UiText TextBox(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string text, float fontSize,
         Rgba color, TextAlignment alignment = TextAlignment.Center, Rgba? outline = null, bool shadow = false) =>
@@ -120,6 +135,16 @@ internal static class UiKit
             Label(text, caption, fontSize, Palette.White, TextAlignment.Center, edge);
         }
 
+        return button;
+    }
+
+    /// <summary>A <see cref="Button(SceneObject, string, Vector2, Vector2, Vector2, string, Rgba, Rgba, float)"/> whose caption is
+    /// an entry of the text table.</summary>
+    public static SceneObject Button(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, GameText caption,
+        Rgba face, Rgba edge, float fontSize = 64f)
+    {
+        var button = Button(parent, name, anchor, size, position, caption.Text, face, edge, fontSize);
+        button.FindChild("Text")!.AddComponent<LocalizedLabel>().Entry = caption;
         return button;
     }
 
