@@ -19,8 +19,8 @@ public sealed class UIMatchView : UIBase
     private const float NeedleStepDegrees = 6f;
 
     // Perf: the counter's texts are made once, so a step writes a label without building a string.
-    private static readonly string[] CountTexts = new string[Players + 1];
-    private static GameLanguage? countTextsLanguage;
+    private readonly string[] countTexts = new string[Players + 1];
+    private GameLanguage? countTextsLanguage;
 
     private UiRect? m_RadarHandle;
     private UiText? m_MatchTxt;
@@ -106,18 +106,18 @@ public sealed class UIMatchView : UIBase
     }
 
     // The texts of the counts are made once per language, so the count makes no garbage.
-    private static string CountText(float count)
+    private string CountText(float count)
     {
         var whole = (int)count;
         if (countTextsLanguage != TextTable.Language)
         {
             countTextsLanguage = TextTable.Language;
-            for (var i = 0; i < CountTexts.Length; i++)
+            for (var i = 0; i < countTexts.Length; i++)
             {
-                CountTexts[i] = TextTable.MatchCount.Format(i);
+                countTexts[i] = TextTable.MatchCount.Format(i);
             }
         }
 
-        return whole >= 0 && whole < CountTexts.Length ? CountTexts[whole] : TextTable.MatchCount.Format(whole);
+        return whole >= 0 && whole < countTexts.Length ? countTexts[whole] : TextTable.MatchCount.Format(whole);
     }
 }

@@ -11,14 +11,18 @@ namespace HideAndSeek.Texts;
 /// </summary>
 public static partial class TextTable
 {
-    private static GameText[]? all;
-
     /// <summary>The player's language (the setting <see cref="PlayerSettings.Language"/>).</summary>
     public static GameLanguage Language => PlayerSettings.Instance.Language.Value;
 
     /// <summary>Every entry of the table.</summary>
-    public static IReadOnlyList<GameText> All => all ??= [.. typeof(TextTable)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Where(f => f.FieldType == typeof(GameText))
-        .Select(f => (GameText)f.GetValue(null)!)];
+    public static IReadOnlyList<GameText> All => Entries.All;
+
+    // Made on first use, after every entry of the table is.
+    private static class Entries
+    {
+        public static readonly GameText[] All = [.. typeof(TextTable)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(GameText))
+            .Select(f => (GameText)f.GetValue(null)!)];
+    }
 }
