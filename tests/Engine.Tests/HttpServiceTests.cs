@@ -94,12 +94,22 @@ public sealed class HttpServiceTests
         { "http://127.0.0.1:9/x", ["/y", "http://localhost:9/z"], "http://127.0.0.1:9/x http://127.0.0.1:9/y http://localhost:9/z", null },
         {
             "https://a.example.test/x", ["http://a.example.test/y"], "https://a.example.test/x",
-            "Redirect refused: GET https://a.example.test/x was sent on to http://a.example.test/y, which is neither https nor loopback"
+            "Redirect refused: GET https://a.example.test/x was sent on to http://a.example.test/y, which is not https"
+        },
+        {
+            "https://a.example.test/x", ["http://127.0.0.1:9/y"], "https://a.example.test/x",
+            "Redirect refused: GET https://a.example.test/x was sent on to http://127.0.0.1:9/y, which is not https"
         },
         {
             "http://127.0.0.1:9/x", ["file:///etc/passwd"], "http://127.0.0.1:9/x",
-            "Redirect refused: GET http://127.0.0.1:9/x was sent on to file:///etc/passwd, which is neither https nor loopback"
+            "Redirect refused: GET http://127.0.0.1:9/x was sent on to file:///etc/passwd, which is not loopback"
         },
+        {
+            // A loopback service stays on loopback, https or not.
+            "http://127.0.0.1:9/x", ["https://a.example.test/y"], "http://127.0.0.1:9/x",
+            "Redirect refused: GET http://127.0.0.1:9/x was sent on to https://a.example.test/y, which is not loopback"
+        },
+        { "http://[::1]:9/x", ["https://localhost:9/y"], "http://[::1]:9/x https://localhost:9/y", null },
         {
             "https://a.example.test/x", ["https://a.example.test/x", "https://a.example.test/x", "https://a.example.test/x",
                 "https://a.example.test/x", "https://a.example.test/x", "https://a.example.test/x", "https://a.example.test/x"],
@@ -110,7 +120,7 @@ public sealed class HttpServiceTests
 
     [Theory]
     [MemberData(nameof(Redirects))]
-    public void Redirects_are_followed_only_to_https_or_loopback_and_not_round_in_circles(string start, string[] hops, string asked, string? error)
+    public void Redirects_from_loopback_stay_on_loopback_others_stay_on_https_and_none_go_round_in_circles(string start, string[] hops, string asked, string? error)
     {
         var t = new TestWorld();
         var handler = new RedirectingHandler(hops);

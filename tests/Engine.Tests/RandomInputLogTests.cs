@@ -123,4 +123,23 @@ public sealed class RandomInputLogTests
         Assert.Equal(["game.log", "game.log.1"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order());
         Directory.Delete(folder, recursive: true);
     }
+
+    [Theory]
+    [InlineData("plain text, 中文 and a C:\\path", "plain text, 中文 and a C:\\path")]
+    [InlineData("Oops\u001b[2J\rforged", "Oops\\u001B[2J\\rforged")]
+    [InlineData("one\n[E] two\tthree", "one\\n[E] two\\tthree")]
+    [InlineData("\u0000\u007f\u009b", "\\u0000\\u007F\\u009B")]
+    public void Log_text_from_outside_stays_on_one_line_with_its_control_characters_escaped(string text, string logged)
+    {
+        var t = new TestWorld();
+        var path = Path.Combine(Path.GetTempPath(), $"hs-log-{Guid.NewGuid():N}", "logs", "game.log");
+        using (var file = new FileLogSink(path))
+        {
+            t.World.Log.AddSink(file);
+            Log.Error(text);
+        }
+
+        Assert.Equal(["[E] " + logged], File.ReadAllLines(path));
+        Directory.Delete(Path.GetDirectoryName(Path.GetDirectoryName(path))!, recursive: true);
+    }
 }

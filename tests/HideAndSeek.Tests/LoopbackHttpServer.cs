@@ -75,6 +75,11 @@ internal sealed class LoopbackHttpServer : IDisposable
         {
             var stream = client.GetStream();
             RequestLines.Enqueue(await ReadRequestLineAsync(stream));
+            if (_reply == Reply.Hangup)
+            {
+                return;
+            }
+
             if (_reply is null)
             {
                 await Task.Delay(Timeout.Infinite, _stop.Token);
@@ -118,6 +123,9 @@ internal sealed class LoopbackHttpServer : IDisposable
     internal sealed record Reply(int Status, string Reason, byte[] Body, bool SendLength = true, string? Location = null)
     {
         public static Reply Json(string body, int status = 200, string reason = "OK") => new(status, reason, Encoding.UTF8.GetBytes(body));
+
+        /// <summary>Closes the connection without answering.</summary>
+        public static readonly Reply Hangup = new(0, "", []);
 
         public static Reply Redirect(string location) => new(302, "Found", [], Location: location);
 

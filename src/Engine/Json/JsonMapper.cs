@@ -46,7 +46,7 @@ public static class JsonMapper
                 throw new JsonException("The text holds no JSON value");
             }
 
-            var record = (T)ReadRecord(ref reader, JsonShape.For(typeof(T)));
+            var record = (T)ReadRecord(ref reader, JsonShape.For(typeof(T)), "The text");
             if (reader.Read())
             {
                 throw new JsonException("The text goes on after the record");
@@ -81,11 +81,13 @@ public static class JsonMapper
         }
     }
 
-    private static object ReadRecord(ref Utf8JsonReader reader, JsonShape shape)
+    /// <summary>Reads one record; <paramref name="what"/> names it in an error ("The text" or a member in quotes), as
+    /// the reader of the text knows it: type names stay out of the messages.</summary>
+    private static object ReadRecord(ref Utf8JsonReader reader, JsonShape shape, string what)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
         {
-            throw new JsonException($"{shape.Type.Name} must be a JSON object, not {reader.TokenType}");
+            throw new JsonException($"{what} must be a JSON object, not {reader.TokenType}");
         }
 
         var record = shape.Create();
@@ -137,13 +139,13 @@ public static class JsonMapper
             case JsonKind.Int64:
                 return reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out var l) ? l : throw Mismatch(name, "a 64-bit integer");
             case JsonKind.Single:
-                return reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out var f) && float.IsFinite(f)
-                    ? f
-                    : throw Mismatch(name, "a number");
+                return reader.TokenType != JsonTokenType.Number ? throw Mismatch(name, "a number")
+                    : reader.TryGetSingle(out var f) && float.IsFinite(f) ? f
+                    : throw OutOfRange(ref reader, name);
             case JsonKind.Double:
-                return reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out var d) && double.IsFinite(d)
-                    ? d
-                    : throw Mismatch(name, "a number");
+                return reader.TokenType != JsonTokenType.Number ? throw Mismatch(name, "a number")
+                    : reader.TryGetDouble(out var d) && double.IsFinite(d) ? d
+                    : throw OutOfRange(ref reader, name);
             case JsonKind.Boolean:
                 return reader.TokenType switch
                 {
@@ -156,7 +158,7 @@ public static class JsonMapper
             case JsonKind.List:
                 return ReadList(ref reader, shape, name);
             default:
-                return ReadRecord(ref reader, shape);
+                return ReadRecord(ref reader, shape, $"\"{name}\"");
         }
     }
 
@@ -183,6 +185,9 @@ public static class JsonMapper
     }
 
     private static JsonException Mismatch(string name, string wanted) => new($"\"{name}\" must be {wanted}");
+
+    private static JsonException OutOfRange(ref Utf8JsonReader reader, string name) =>
+        new($"\"{name}\" is a number out of range: {Encoding.UTF8.GetString(reader.ValueSpan)}");
 
     private static void WriteValue(Utf8JsonWriter writer, JsonShape shape, object? value)
     {

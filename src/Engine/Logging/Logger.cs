@@ -1,6 +1,7 @@
 namespace Engine.Logging;
 
-/// <summary>Debug and error log of one world: every line goes to each sink as <c>[D] text</c> or <c>[E] text</c>.</summary>
+/// <summary>Debug and error log of one world: every line goes to each sink as <c>[D] text</c> or <c>[E] text</c>, with
+/// the text's control characters escaped (<see cref="LogText"/>), so one call is always one line.</summary>
 public sealed class Logger
 {
     private readonly List<ILogSink> _sinks = [];
@@ -17,7 +18,7 @@ public sealed class Logger
 
     private void Write(LogLevel level, string text)
     {
-        var line = (level == LogLevel.Debug ? "[D] " : "[E] ") + text;
+        var line = (level == LogLevel.Debug ? "[D] " : "[E] ") + LogText.Escape(text);
         foreach (var sink in _sinks)
         {
             sink.Write(level, line);

@@ -6,8 +6,8 @@ namespace Engine.Networking;
 /// <summary>
 /// HTTP GET for game code: the request runs off the main thread and its outcome is posted to the world's main-thread
 /// queue, so a frame never waits for the network. Bodies are read up to <see cref="MaxBodyBytes"/>; a longer body is
-/// not read on and comes back as missing. Redirects are followed here, at most <see cref="MaxRedirects"/> of them and
-/// only to addresses a request may start at (https, or http on a loopback address); every failure names the request.
+/// not read on and comes back as missing. Redirects are followed here, at most <see cref="MaxRedirects"/> of them: from
+/// a loopback address only to loopback addresses, from anywhere else only to https; every failure names the request.
 /// </summary>
 public sealed class HttpService
 {
@@ -70,7 +70,7 @@ public sealed class HttpService
         }
         catch (Exception ex)
         {
-            result = HttpResult.Failed(ex.Message);
+            result = HttpResult.Failed($"Request failed: GET {address}: {Reasons(ex)}");
         }
 
         if (!request.Detach())
@@ -93,13 +93,13 @@ public sealed class HttpService
             using var response = await transport.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
             if (!IsRedirect(response) || response.Headers.Location is not { } location)
             {
-                return await ReadAsync(response, token).ConfigureAwait(false);
+                return await ReadAsync(start, response, token).ConfigureAwait(false);
             }
 
             var next = location.IsAbsoluteUri ? location : new Uri(address, location);
-            if (!IsAllowedAddress(next))
+            if (start.IsLoopback ? !(IsAllowedAddress(next) && next.IsLoopback) : next.Scheme != Uri.UriSchemeHttps)
             {
-                return HttpResult.Failed($"Redirect refused: GET {start} was sent on to {next}, which is neither https nor loopback");
+                return HttpResult.Failed($"Redirect refused: GET {start} was sent on to {next}, which is not {(start.IsLoopback ? "loopback" : "https")}");
             }
 
             if (hop == MaxRedirects)
@@ -113,11 +113,27 @@ public sealed class HttpService
 
     private static bool IsRedirect(HttpResponseMessage response) => (int)response.StatusCode is 301 or 302 or 303 or 307 or 308;
 
-    private static async Task<HttpResult> ReadAsync(HttpResponseMessage response, CancellationToken token)
+    /// <summary>The message of <paramref name="ex"/> and of each exception inside it that says something more, e.g.
+    /// "An error occurred while sending the request. (The response ended prematurely.)".</summary>
+    private static string Reasons(Exception ex)
+    {
+        var text = ex.Message;
+        for (var inner = ex.InnerException; inner is not null; inner = inner.InnerException)
+        {
+            if (!text.Contains(inner.Message, StringComparison.Ordinal))
+            {
+                text += $" ({inner.Message})";
+            }
+        }
+
+        return text;
+    }
+
+    private static async Task<HttpResult> ReadAsync(Uri start, HttpResponseMessage response, CancellationToken token)
     {
         if (!response.IsSuccessStatusCode)
         {
-            return HttpResult.Failed($"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd());
+            return HttpResult.Failed($"Request failed: GET {start}: HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd());
         }
 
         if (response.Content.Headers.ContentLength > MaxBodyBytes)

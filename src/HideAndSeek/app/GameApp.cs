@@ -4,6 +4,7 @@ using Engine.Automation;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Logging;
+using Engine.Networking;
 using Engine.Raylib.Window;
 using Engine.Storage;
 using HideAndSeek.App.Desktop;
@@ -21,8 +22,7 @@ public static class GameApp
         var options = OptionsParser.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine($"HideAndSeek: {error}");
-            return 2;
+            return Refuse(error);
         }
 
         if (options.Help)
@@ -41,8 +41,7 @@ public static class GameApp
         var steps = error is null ? LoadScript(options, out error) : null;
         if (error is not null)
         {
-            Console.Error.WriteLine($"HideAndSeek: {error}");
-            return 2;
+            return Refuse(error);
         }
 
         // One game per data folder: a second copy would overwrite the first one's saves with its own older record.
@@ -50,10 +49,9 @@ public static class GameApp
         if (folderLock is null)
         {
             var folder = Path.GetFullPath(options.DataDir);
-            Console.Error.WriteLine(inUse
-                ? $"HideAndSeek: another copy of the game is using the data folder {folder}; close it first or pass another --data-dir"
-                : $"HideAndSeek: the data folder {folder} cannot be locked against a second copy ({lockProblem}); pass another --data-dir");
-            return 2;
+            return Refuse(inUse
+                ? $"another copy of the game is using the data folder {folder}; close it first or pass another --data-dir"
+                : $"the data folder {folder} cannot be locked against a second copy ({lockProblem}); pass another --data-dir");
         }
 
         using var fileLog = OpenFileLog(options.DataDir);
@@ -71,20 +69,17 @@ public static class GameApp
     /// <summary>Makes the world and runs the host the options ask for; returns the exit code.</summary>
     private static int Play(GameOptions options, IReadOnlyList<ScriptStep>? steps, FileLogSink? fileLog)
     {
-        // Redirects are followed (and checked) by the world's HTTP service, never by the handler.
-        using var network = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
+        using var network = HttpTransport.Create();
         var world = CreateWorld(options, fileLog, network: network);
         if (options.Scene is not null && DevScenes.Resolve(world.Scenes, options.Scene) is null)
         {
-            Console.Error.WriteLine($"HideAndSeek: --scene names no scene: \"{options.Scene}\" (try CJ, CJPreview or Prototypes)");
-            return 2;
+            return Refuse($"--scene names no scene: \"{options.Scene}\" (the scenes are {string.Join(", ", DevScenes.ShortNames)}, or a scene key)");
         }
 
         using var audioOut = AudioOut.Attach(world, options.AudioOutFile, out var error);
         if (error is not null)
         {
-            Console.Error.WriteLine($"HideAndSeek: {error}");
-            return 2;
+            return Refuse(error);
         }
 
         var run = RunOptions(options, steps);
@@ -158,13 +153,20 @@ public static class GameApp
 
     private static string LogPath(string dataDir) => Path.Combine(dataDir, "logs", "game.log");
 
+    /// <summary>Says why the run cannot start, in one line of standard error, and gives the exit code for it.</summary>
+    private static int Refuse(string? problem)
+    {
+        Console.Error.WriteLine(LogText.Escape($"HideAndSeek: {problem}"));
+        return 2;
+    }
+
     private static FileLogSink? OpenFileLog(string dataDir)
     {
         var path = LogPath(dataDir);
         if (BoundedFile.KindOf(path) is FileKind.Folder or FileKind.Other)
         {
             // Opening a FIFO to append would block the start until something reads it.
-            Console.Error.WriteLine($"[E] The log file {path} is not a regular file; the log goes to standard error only");
+            Console.Error.WriteLine(LogText.Escape($"[E] The log file {path} is not a regular file; the log goes to standard error only"));
             return null;
         }
 
@@ -174,7 +176,7 @@ public static class GameApp
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[E] The log file in {dataDir} cannot be opened: {ex.Message}");
+            Console.Error.WriteLine(LogText.Escape($"[E] The log file in {dataDir} cannot be opened: {ex.Message}"));
             return null;
         }
     }

@@ -17,6 +17,7 @@ public class BMSManager : SingletonAutioMono<BMSManager>
     private const string Version = "1.0.0.taptap";
     private const float TimeoutSeconds = 60f;
     private const float FallbackSeconds = 30f;
+    private const float MinimumSeconds = 1f;
 
     private static Uri? baseAddress;
 
@@ -58,27 +59,29 @@ public class BMSManager : SingletonAutioMono<BMSManager>
         var result = request.Result!;
         if (result.IsError)
         {
-            Log.Error(result.Error);
+            Log.Error($"{result.Error}; the interstitial interval is {FallbackSeconds.ToString(CultureInfo.InvariantCulture)} s");
             SDKManager.Instance.SDKDataInit(FallbackSeconds);
             yield break;
         }
 
-        if (!TryReadInterval(result.Body, result.Error, out var tableplaque))
+        if (!TryReadInterval(url, result.Body, result.Error, out var tableplaque))
         {
             yield break;
         }
 
-        Log.Debug(tableplaque.ToString(CultureInfo.InvariantCulture));
+        Log.Debug($"The configuration service sets the interstitial interval to {tableplaque.ToString(CultureInfo.InvariantCulture)} s");
         SDKManager.Instance.SDKDataInit(tableplaque);
     }
 
-    /// <summary>The answer's data.tableplaque, or false with one error line when the answer holds no such number.</summary>
-    private static bool TryReadInterval(string? body, string bodyError, out float tableplaque)
+    /// <summary>The answer's data.tableplaque, or false with one error line (naming the request, and saying that the
+    /// built-in interval stays) when the answer holds no usable interval.</summary>
+    private static bool TryReadInterval(string url, string? body, string bodyError, out float tableplaque)
     {
         tableplaque = 0f;
+        var kept = $"GET {url}; the built-in interstitial interval of {FallbackSeconds.ToString(CultureInfo.InvariantCulture)} s stays";
         if (body is null)
         {
-            Log.Error($"The configuration answer was not read: {bodyError}");
+            Log.Error($"The configuration answer was not read: {bodyError}; {kept}");
             return false;
         }
 
@@ -95,25 +98,30 @@ public class BMSManager : SingletonAutioMono<BMSManager>
             answer = new AddownData();
             if (document.RootElement.TryGetProperty("data", out var data) && data.ValueKind != JsonValueKind.Null)
             {
+                if (data.ValueKind != JsonValueKind.Object)
+                {
+                    throw new JsonException($"data must be a JSON object, not {data.ValueKind}");
+                }
+
                 answer.data = Escaping.Serialize<Addown>(data.GetRawText());
             }
         }
         catch (JsonException ex)
         {
-            Log.Error($"The configuration answer is not valid: {ex.Message}");
+            Log.Error($"The configuration answer is not valid: {ex.Message}; {kept}");
             return false;
         }
 
         if (answer.data is null)
         {
-            Log.Error("The configuration answer has no data.tableplaque");
+            Log.Error($"The configuration answer has no data.tableplaque; {kept}");
             return false;
         }
 
-        // An interval of 0 or less would allow an interstitial after every match.
-        if (!float.IsFinite(answer.data.tableplaque) || answer.data.tableplaque <= 0f)
+        // Below a second, an interval would allow an interstitial after every match.
+        if (!float.IsFinite(answer.data.tableplaque) || answer.data.tableplaque < MinimumSeconds)
         {
-            Log.Error($"The configuration answer's data.tableplaque is not a usable interval: {answer.data.tableplaque.ToString(CultureInfo.InvariantCulture)}");
+            Log.Error($"The configuration answer's data.tableplaque is not a usable interval: {answer.data.tableplaque.ToString(CultureInfo.InvariantCulture)} (at least {MinimumSeconds.ToString(CultureInfo.InvariantCulture)} s); {kept}");
             return false;
         }
 

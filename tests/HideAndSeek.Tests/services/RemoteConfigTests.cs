@@ -12,7 +12,8 @@ namespace HideAndSeek.Tests.Services;
 
 public sealed class RemoteConfigTests : IDisposable
 {
-    private const string ExpectedRequestLine = "GET /common/config/info?app_name=qubrin&version=1.0.0.taptap HTTP/1.1";
+    private const string RequestPath = "common/config/info?app_name=qubrin&version=1.0.0.taptap";
+    private const string ExpectedRequestLine = $"GET /{RequestPath} HTTP/1.1";
 
     private static readonly TimeSpan AnswerBound = TimeSpan.FromSeconds(30);
 
@@ -21,7 +22,7 @@ public sealed class RemoteConfigTests : IDisposable
 
     public RemoteConfigTests()
     {
-        _client = NewClient(Timeout.InfiniteTimeSpan);
+        _client = NewClient();
         _sdk.T.World.Http.Transport = _client;
     }
 
@@ -52,11 +53,15 @@ public sealed class RemoteConfigTests : IDisposable
         { """{"code":0,"data":{"tableplaque":60}""", Outcome.Kept, 0f, "The configuration answer is not valid:" },
         { "", Outcome.Kept, 0f, "The configuration answer is not valid:" },
         { """{"code":0,"data":[60]}""", Outcome.Kept, 0f, "The configuration answer is not valid:" },
-        { """{"code":0,"data":60}""", Outcome.Kept, 0f, "The configuration answer is not valid:" },
+        { """{"code":0,"data":60}""", Outcome.Kept, 0f, "The configuration answer is not valid: data must be a JSON object, not Number;" },
         { """{"code":0,"data":{"tableplaque":"60"}}""", Outcome.Kept, 0f, "The configuration answer is not valid:" },
         { """{"code":0,"data":{"tableplaque":NaN}}""", Outcome.Kept, 0f, "The configuration answer is not valid:" },
         { """{"code":0,"data":{"tableplaque":"NaN"}}""", Outcome.Kept, 0f, "The configuration answer is not valid:" },
-        { """{"code":0,"data":{"tableplaque":1e39}}""", Outcome.Kept, 0f, "The configuration answer is not valid:" },
+        { """{"code":0,"data":{"tableplaque":1e39}}""", Outcome.Kept, 0f, "The configuration answer is not valid: \"tableplaque\" is a number out of range: 1e39;" },
+        { """{"code":0,"data":{"tableplaque":1e309}}""", Outcome.Kept, 0f, "The configuration answer is not valid: \"tableplaque\" is a number out of range: 1e309;" },
+        { """{"code":0,"data":{"tableplaque":0.5}}""", Outcome.Kept, 0f, "The configuration answer's data.tableplaque is not a usable interval: 0.5 (at least 1 s)" },
+        { """{"code":0,"data":{"tableplaque":1e-45}}""", Outcome.Kept, 0f, "The configuration answer's data.tableplaque is not a usable interval: 1E-45 (at least 1 s)" },
+        { """{"code":0,"data":{"tableplaque":1}}""", Outcome.Interval, 1f, "" },
         { "null", Outcome.Kept, 0f, "The configuration answer is not valid:" },
     };
 
@@ -94,24 +99,38 @@ public sealed class RemoteConfigTests : IDisposable
     [Theory]
     [InlineData(500, "Internal Server Error", "HTTP/1.1 500 Internal Server Error")]
     [InlineData(404, "Not Found", "HTTP/1.1 404 Not Found")]
-    public void An_HTTP_error_status_falls_back_to_30_s(int status, string reason, string error)
+    [InlineData(500, "Oops\u001b[2J\u001b[31m", "HTTP/1.1 500 Oops\\u001B[2J\\u001B[31m")]
+    public void An_HTTP_error_status_falls_back_to_30_s_in_one_line_naming_the_request(int status, string reason, string error)
     {
         using var server = new LoopbackHttpServer(Reply.Json("""{"data":{"tableplaque":60}}""", status, reason));
         StartRequest(server.BaseAddress);
 
         AwaitAnswer();
 
-        AssertOutcome(Outcome.Fallback, 30f, error);
+        AssertOutcome(Outcome.Fallback, 30f, $"Request failed: GET {server.BaseAddress}{RequestPath}: {error}; the interstitial interval is 30 s");
     }
 
     [Fact]
-    public void A_refused_connection_falls_back_to_30_s()
+    public void A_refused_connection_falls_back_to_30_s_naming_the_request()
     {
-        StartRequest(LoopbackHttpServer.RefusingAddress());
+        var address = LoopbackHttpServer.RefusingAddress();
+        StartRequest(address);
 
         AwaitAnswer();
 
-        AssertOutcome(Outcome.Fallback, 30f, "Connection refused");
+        AssertOutcome(Outcome.Fallback, 30f, $"Request failed: GET {address}{RequestPath}: Connection refused");
+    }
+
+    [Fact]
+    public void A_server_that_closes_without_answering_is_asked_once()
+    {
+        using var server = new LoopbackHttpServer(Reply.Hangup);
+        StartRequest(server.BaseAddress);
+
+        AwaitAnswer();
+
+        Assert.Equal([ExpectedRequestLine], server.RequestLines);
+        AssertOutcome(Outcome.Fallback, 30f, $"Request failed: GET {server.BaseAddress}{RequestPath}: ");
     }
 
     [Fact]
@@ -244,15 +263,14 @@ public sealed class RemoteConfigTests : IDisposable
         var answered = SpinWait.SpinUntil(() =>
         {
             world.Step(GameTestWorld.Frame);
-            return log.Lines.Contains("[D] 60");
+            return log.Lines.Contains("[D] The configuration service sets the interstitial interval to 60 s");
         }, AnswerBound);
 
         Assert.True(answered, "the interval did not arrive in time");
         Assert.Equal([ExpectedRequestLine], server.RequestLines);
     }
 
-    private static HttpClient NewClient(TimeSpan timeout) =>
-        new(new SocketsHttpHandler { UseProxy = false, AllowAutoRedirect = false }) { Timeout = timeout };
+    private static HttpClient NewClient() => HttpTransport.Create();
 
     /// <summary>A valid answer with tableplaque 60, padded with spaces to exactly <paramref name="size"/> bytes.</summary>
     private static byte[] PaddedAnswer(int size)
@@ -285,7 +303,7 @@ public sealed class RemoteConfigTests : IDisposable
         if (outcome == Outcome.Interval)
         {
             Assert.Empty(t.Log.Errors);
-            Assert.Equal([interval.ToString(CultureInfo.InvariantCulture)], Interval());
+            Assert.Equal([$"The configuration service sets the interstitial interval to {interval.ToString(CultureInfo.InvariantCulture)} s"], Interval());
         }
         else
         {

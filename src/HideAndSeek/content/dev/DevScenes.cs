@@ -18,6 +18,9 @@ internal static class DevScenes
     public const string ComputerMatchKey = "Dev/ComputerMatch";
     public const string ComputerMorphKey = "Dev/ComputerMorph";
 
+    /// <summary>The short names <see cref="Resolve"/> takes, for the error that lists them.</summary>
+    public static readonly string[] ShortNames = ["CJ", "CJPreview", "Prototypes", "ComputerMatch", "ComputerMorph", "Main", "Demo", "Launch"];
+
     public static void RegisterScenes(SceneManager scenes)
     {
         scenes.Register(PreviewKey, BuildPreview);
