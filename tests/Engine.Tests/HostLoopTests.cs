@@ -82,11 +82,11 @@ public sealed class HostLoopTests
     public void The_headless_host_logs_a_screenshot_it_cannot_take_and_goes_on()
     {
         var t = new TestWorld();
-        var steps = AutomationScript.Parse(["screenshot a.png", "wait 0.5"], out _)!;
+        var steps = AutomationScript.Parse(["wait 0.1", "screenshot a.png", "wait 0.5"], out _)!;
 
         Assert.Equal(0, HeadlessHost.Run(t.World, new HostRunOptions { Script = new ScriptDriver(steps, null) }));
 
-        Assert.Equal(["screenshot a.png skipped: screenshots need the window host"], t.Log.Errors);
+        Assert.Equal(["script line 2: the screenshot a.png is skipped: screenshots need the window host (\"screenshot a.png\")"], t.Log.Errors);
     }
 
     private sealed class RecordingHost(TestWorld t) : IFrameHost

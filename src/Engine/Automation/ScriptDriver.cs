@@ -41,6 +41,16 @@ public sealed class ScriptDriver
         }
     }
 
+    /// <summary>Called by a host that cannot take pictures (the headless one) for the screenshot asked for: one line
+    /// naming the step's line says it was skipped; the run goes on.</summary>
+    public void ScreenshotSkipped(World world)
+    {
+        if (_lastScreenshot is { } shot)
+        {
+            world.Log.Error($"script line {shot.LineNumber}: the screenshot {shot.File} is skipped: screenshots need the window host (\"{shot.Text}\")");
+        }
+    }
+
     /// <summary>Applies this frame's scripted input to <paramref name="world"/>; call after the host's own input.</summary>
     public void BeforeFrame(World world)
     {

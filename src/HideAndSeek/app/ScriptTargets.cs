@@ -10,7 +10,7 @@ namespace HideAndSeek.App;
 /// <summary>
 /// Resolves automation paths: a panel's name followed by a child path ("UIMain/StartGameBtn", or just "UIMain" for the
 /// panel itself), or "Ads/" and an element of the advertising overlay ("Ads/Close"). The element must exist, be shown,
-/// and have a rectangle on screen.
+/// and have a rectangle on screen whose centre no clipping view (a scrolled list) hides.
 /// </summary>
 public sealed class ScriptTargets : IUiTargetResolver
 {
@@ -63,6 +63,15 @@ public sealed class ScriptTargets : IUiTargetResolver
 
         World.Current.Ui.LayoutNow();
         screenPoint = rect.ScreenCenter;
+        for (var view = element.Parent; view is not null; view = view.Parent)
+        {
+            if (view.GetComponent<UiClip>() is not null && view.GetComponent<UiRect>() is { } clip && !clip.Contains(screenPoint))
+            {
+                error = $"UI element {path} is not shown: it is scrolled out of {view.Name}";
+                return false;
+            }
+        }
+
         error = "";
         return true;
     }

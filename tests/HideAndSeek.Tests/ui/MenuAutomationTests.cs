@@ -94,4 +94,14 @@ public sealed class MenuAutomationTests
         Assert.Equal(2, code);
         Assert.Contains(t.Log.Errors, e => e.StartsWith(expected, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_click_on_a_shop_card_scrolled_out_of_the_counter_exits_with_2_naming_its_line()
+    {
+        const string lastCard = "UIShop/ShopPanel/ShopCounter/Counter/Content/Goods5/UnlockBtn";
+        var (code, _, t) = Play("wait 10", "click UIMain/ShopBtn", "wait 0.5", $"click {lastCard}", "quit");
+
+        Assert.Equal(2, code);
+        Assert.Contains(t.Log.Errors, e => e.StartsWith($"script line 4: UI element {lastCard} is not shown: it is scrolled out of Counter", StringComparison.Ordinal));
+    }
 }
