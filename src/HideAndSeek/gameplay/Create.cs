@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Physics;
@@ -69,6 +70,7 @@ public sealed class Create : Behaviour
                 SceneObject.Destroy(character.GetComponent<CharacterController>());
                 GameController.Instance.AddShrikers(character);
                 character.AddComponent<ShrikerAIMove>();
+                character.AddComponent<ShrikerTaunt>().Point = i;
             }
         }
     }
@@ -92,6 +94,7 @@ public sealed class Create : Behaviour
         {
             SceneObject.Destroy(character.GetComponent<CharacterController>());
             character.AddComponent<CaptorsAIMove>();
+            character.AddComponent<CaptorsFootsteps>();
         }
         else
         {
@@ -110,6 +113,7 @@ public sealed class Create : Behaviour
     private static void BecomePlayer(SceneObject character)
     {
         character.AddComponent<PlayerMove>();
+        character.AddComponent<AudioListener>();
         GameController.Instance.AddPlayer(character);
         MessageManage.Instance.Send(MessageEnum.PlayerTable);
     }

@@ -63,6 +63,8 @@ public sealed partial class ShrikerAIMove : Behaviour, IShrikerController
 
     internal int Hp => hp;
 
+    internal bool IsGameEnd => isGameEnd;
+
     internal SceneObject? Prop => prop;
 
     internal Vector3 MovePath => movePath;

@@ -32,9 +32,12 @@ public sealed class PlayerSettings : Singleton<PlayerSettings>
     public readonly ChoiceSetting<OpponentLevel> Opponents = new("Opponents", OpponentLevel.Standard,
         (OpponentLevel.Standard, "standard"), (OpponentLevel.Relaxed, "relaxed"));
 
+    /// <summary>Hidden computer disguisers taunt now and then.</summary>
+    public readonly BoolSetting Taunts = new("Taunts", true);
+
     private readonly List<Setting> _all = [];
 
-    public PlayerSettings() => _all.AddRange([MusicVolume, EffectsVolume, SoundMuted, FullScreen, WindowSize, Language, Opponents]);
+    public PlayerSettings() => _all.AddRange([MusicVolume, EffectsVolume, SoundMuted, FullScreen, WindowSize, Language, Opponents, Taunts]);
 
     /// <summary>Every setting, in the order they are loaded.</summary>
     public IReadOnlyList<Setting> All => _all;
