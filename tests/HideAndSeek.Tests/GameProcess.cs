@@ -5,23 +5,21 @@ namespace HideAndSeek.Tests;
 /// <summary>Runs the built game as a child process, for the tests that need the real program (window, exit codes).</summary>
 internal static class GameProcess
 {
-    public static string GameDll
+    public static string GameDll =>
+        Path.Combine(RepoRoot, "src", "HideAndSeek", "bin", new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name, "net10.0", "HideAndSeek.dll");
+
+    /// <summary>The folder of the repository the tests were built in.</summary>
+    public static string RepoRoot
     {
         get
         {
             var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            var configuration = dir.Parent!.Name;
             while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "HideAndSeek.slnx")))
             {
                 dir = dir.Parent;
             }
 
-            if (dir is null)
-            {
-                throw new InvalidOperationException("The repository root was not found above the test folder.");
-            }
-
-            return Path.Combine(dir.FullName, "src", "HideAndSeek", "bin", configuration, "net10.0", "HideAndSeek.dll");
+            return dir?.FullName ?? throw new InvalidOperationException("The repository root was not found above the test folder.");
         }
     }
 

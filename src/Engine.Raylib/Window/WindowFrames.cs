@@ -31,7 +31,7 @@ internal sealed class WindowFrames(Font font, float maxFrameSeconds, bool msaa) 
 
     public void AfterStep(World world)
     {
-        WindowToggles.Apply(world.Input);
+        WindowRequests.Apply(world.Screen);
     }
 
     public (bool Screenshot, bool LastFrame) Present(World world, string? screenshot, string? lastFrame)

@@ -18,6 +18,13 @@ public sealed class InputState
     private readonly bool[] _padHeld = new bool[PadButtonCount];
     private readonly bool[] _padHeldBefore = new bool[PadButtonCount];
     private readonly Logger _log;
+    private readonly Dictionary<string, (Key[] Negative, Key[] Positive)> _axes = new(StringComparer.Ordinal)
+    {
+        ["Horizontal"] = ([Key.A, Key.Left], [Key.D, Key.Right]),
+        ["Vertical"] = ([Key.S, Key.Down], [Key.W, Key.Up]),
+    };
+
+    private readonly Dictionary<string, Key[]> _buttons = new(StringComparer.Ordinal) { ["Jump"] = [Key.Space] };
 
     internal InputState(Logger log) => _log = log;
 
@@ -104,32 +111,56 @@ public sealed class InputState
 
     public bool WentUp(Key key) => !_held[(int)key] && _heldBefore[(int)key];
 
-    /// <summary>"Horizontal" (A/D, Left/Right) or "Vertical" (S/W, Down/Up): −1, 0 or 1.</summary>
+    /// <summary>Binds the named axis read by <see cref="GetAxis"/> to keys: −1 while a <paramref name="negative"/> key is
+    /// held, 1 while a <paramref name="positive"/> one is (0 for both). Until bound, "Horizontal" is A/D and the
+    /// left/right arrows, "Vertical" S/W and the down/up arrows.</summary>
+    public void BindAxis(string axisName, Key[] negative, Key[] positive) => _axes[axisName] = (negative, positive);
+
+    /// <summary>Binds the named button read by <see cref="GetButtonDown"/> to keys; until bound, "Jump" is Space.</summary>
+    public void BindButton(string buttonName, Key[] keys) => _buttons[buttonName] = keys;
+
+    /// <summary>A named axis (<see cref="BindAxis"/>): −1, 0 or 1.</summary>
     public float GetAxis(string axisName)
     {
-        switch (axisName)
+        if (_axes.TryGetValue(axisName, out var keys))
         {
-            case "Horizontal":
-                return Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
-            case "Vertical":
-                return Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
-            default:
-                _log.Error($"Unknown input axis: {axisName}");
-                return 0f;
+            return AnyHeld(keys.Positive) - AnyHeld(keys.Negative);
         }
+
+        _log.Error($"Unknown input axis: {axisName}");
+        return 0f;
     }
 
-    /// <summary>Whether the named button ("Jump" is the space key) went down this frame.</summary>
+    /// <summary>Whether a key of the named button (<see cref="BindButton"/>) went down this frame.</summary>
     public bool GetButtonDown(string buttonName)
     {
-        if (buttonName == "Jump")
+        if (_buttons.TryGetValue(buttonName, out var keys))
         {
-            return WentDown(Key.Space);
+            foreach (var key in keys)
+            {
+                if (WentDown(key))
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
 
         _log.Error($"Unknown input button: {buttonName}");
         return false;
     }
 
-    private float Axis(Key a, Key b) => IsHeld(a) || IsHeld(b) ? 1f : 0f;
+    private float AnyHeld(Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            if (IsHeld(key))
+            {
+                return 1f;
+            }
+        }
+
+        return 0f;
+    }
 }

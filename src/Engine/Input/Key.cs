@@ -10,4 +10,5 @@ public enum Key
     Left, Right, Up, Down,
     LeftShift, LeftControl, LeftAlt, RightAlt,
     F1, F2, F11, F12,
+    RightShift, RightControl, Comma, Period, Slash, Semicolon, Minus, Equal,
 }

@@ -18,4 +18,7 @@ public enum PadButton
 
     LeftShoulder,
     RightShoulder,
+
+    /// <summary>The menu button right of centre (Start, Options, +).</summary>
+    Start,
 }

@@ -9,6 +9,7 @@ using Engine.Raylib.Window;
 using Engine.Storage;
 using HideAndSeek.App.Desktop;
 using HideAndSeek.Content;
+using HideAndSeek.Controls;
 using HideAndSeek.Settings;
 
 namespace HideAndSeek.App;
@@ -126,6 +127,7 @@ public static class GameApp
         world.Screen.Resize(options.Width, options.Height);
         world.Settings = SettingsStore.Open(options.DataDir, world.Log);
         PlayerSettings.Instance.Load(world.Settings, world.Log);
+        ControlsTable.Instance.BindNamedInputs(world.Input);
         GameContent.RegisterScenes(world.Scenes, Main.Create);
         GameContent.RegisterAssets(world.Assets);
         DesktopServices.Install(world, options);

@@ -1,6 +1,8 @@
 using Engine.Assets;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
+using HideAndSeek.Controls;
 using HideAndSeek.Texts;
 using HideAndSeek.UIFramework;
 
@@ -20,6 +22,15 @@ public static class GameTexts
     public static IEnumerable<string> All(AssetCatalogue assets)
     {
         yield return Figures;
+        foreach (var key in KeyLabels.All)
+        {
+            yield return key;
+        }
+
+        foreach (var button in Enum.GetValues<PadButton>())
+        {
+            yield return KeyLabels.Of(button);
+        }
         foreach (var entry in TextTable.All)
         {
             yield return entry.Chinese;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using HideAndSeek.Controls;
 using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Hud;
@@ -15,17 +16,6 @@ namespace HideAndSeek.Hud;
 /// </summary>
 public sealed class UIOperateInput : Behaviour
 {
-    /// <summary>The key names shown on the key caps (the window host shows them).</summary>
-    public const string MoveKeys = "WASD";
-    public const string JumpKey = "Space";
-    public const string AttackKey = "F";
-    public const string RotateKey = "E";
-    public const string CancelKey = "Q";
-    public const string ViewKey = "V";
-
-    /// <summary>Stick deflection below this steers nothing.</summary>
-    private const float DeadZone = 0.2f;
-
     private const float FullOffset = 100f;
 
     private readonly PointerEventData _press = new();
@@ -33,23 +23,10 @@ public sealed class UIOperateInput : Behaviour
     private UIOperateView? _view;
     private bool _steering;
 
-    private enum Control
-    {
-        Jump,
-        Attack,
-        Rotate,
-        Cancel,
-        View,
-        Prop1,
-        Prop2,
-        Prop3,
-        Prop4,
-    }
-
     protected override void OnCreate()
     {
         _view = Owner.GetComponent<UIOperateView>();
-        _heldButtons = new UiButton?[Enum.GetValues<Control>().Length];
+        _heldButtons = new UiButton?[Enum.GetValues<ControlAction>().Length];
         ShowKeyCaps(Owner, World.Input.HasKeyboard);
     }
 
@@ -62,31 +39,24 @@ public sealed class UIOperateInput : Behaviour
 
         var input = World.Input;
         Steer(input);
-        Hold(Control.Jump, _view.JumpButton, input, Key.Space, PadButton.FaceDown);
-        Hold(Control.Attack, _view.AttackButton, input, Key.F, PadButton.FaceLeft, input.SecondaryHeld, input.SecondaryWentDown);
-        Hold(Control.Rotate, _view.RotateButton, input, Key.E, PadButton.LeftShoulder);
-        Hold(Control.Cancel, _view.CancelButton, input, Key.Q, PadButton.FaceRight);
+        Hold(ControlAction.Jump, _view.JumpButton, input);
+        Hold(ControlAction.Swing, _view.AttackButton, input);
+        Hold(ControlAction.Rotate, _view.RotateButton, input);
+        Hold(ControlAction.TurnBack, _view.CancelButton, input);
         var view = _view.ViewButton is { Owner.ActiveInHierarchy: true } ? _view.ViewButton : _view.ViewBackButton;
-        Hold(Control.View, view, input, Key.V, PadButton.RightShoulder);
-        Hold(Control.Prop1, _view.PropButton(0), input, Key.Digit1, PadButton.FaceUp);
-        Hold(Control.Prop2, _view.PropButton(1), input, Key.Digit2);
-        Hold(Control.Prop3, _view.PropButton(2), input, Key.Digit3);
-        Hold(Control.Prop4, _view.PropButton(3), input, Key.Digit4);
+        Hold(ControlAction.View, view, input);
+        Hold(ControlAction.Slot1, _view.PropButton(0), input);
+        Hold(ControlAction.Slot2, _view.PropButton(1), input);
+        Hold(ControlAction.Slot3, _view.PropButton(2), input);
+        Hold(ControlAction.Slot4, _view.PropButton(3), input);
     }
 
-    /// <summary>The steering direction of the keys (normalised, so a diagonal is as fast as a straight line) or of the
-    /// stick beyond its dead zone; zero when neither steers.</summary>
+    /// <summary>The steering direction of the move keys (normalised, so a diagonal is as fast as a straight line) or of
+    /// the stick beyond its dead zone; zero when neither steers.</summary>
     private static Vector2 Direction(InputState input)
     {
-        var keys = new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
-        if (keys != Vector2.Zero)
-        {
-            return Vector2.Normalize(keys);
-        }
-
-        var stick = input.LeftStick;
-        var length = stick.Length();
-        return length < DeadZone ? Vector2.Zero : stick / MathF.Max(1f, length);
+        var steering = ControlsTable.Instance.Steering(input);
+        return steering.LengthSquared() > 1f ? Vector2.Normalize(steering) : steering;
     }
 
     private void Steer(InputState input)
@@ -119,11 +89,10 @@ public sealed class UIOperateInput : Behaviour
     /// <summary>A key (or pad button, or mouse button) on a visible button presses it like a finger: the click comes as
     /// the key goes down (so a jump is not late), the pressed look stays while it is held, and the press is lifted when
     /// the key is released or the button hides or gives way to another (a view switch turning into its way back).</summary>
-    private void Hold(Control control, UiButton? button, InputState input, Key key, PadButton? padButton = null,
-        bool otherHeld = false, bool otherWentDown = false)
+    private void Hold(ControlAction control, UiButton? button, InputState input)
     {
-        var held = input.IsHeld(key) || otherHeld || (padButton is { } p && input.IsHeld(p));
-        var wentDown = input.WentDown(key) || otherWentDown || (padButton is { } q && input.WentDown(q));
+        var held = ControlsTable.Instance.IsHeld(input, control);
+        var wentDown = ControlsTable.Instance.WentDown(input, control);
         var pressed = _heldButtons[(int)control];
         if (pressed is not null && (!held || !pressed.Owner.ActiveInHierarchy || !ReferenceEquals(pressed, button)))
         {

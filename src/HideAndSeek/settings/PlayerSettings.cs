@@ -36,23 +36,42 @@ public sealed class PlayerSettings : Singleton<PlayerSettings>
     public readonly BoolSetting Taunts = new("Taunts", true);
 
     private readonly List<Setting> _all = [];
+    private SettingsStore? _store;
+    private Logger? _log;
+    private bool _firstStart;
 
     public PlayerSettings() => _all.AddRange([MusicVolume, EffectsVolume, SoundMuted, FullScreen, WindowSize, Language, Opponents, Taunts]);
 
     /// <summary>Every setting, in the order they are loaded.</summary>
     public IReadOnlyList<Setting> All => _all;
 
-    /// <summary>Adds a setting kept elsewhere (the key bindings) so that it loads and saves with the others.</summary>
-    public void Add(Setting setting) => _all.Add(setting);
+    /// <summary>Adds settings kept elsewhere (the key bindings) so that they load and save with the others; added after
+    /// <see cref="Load"/>, they are loaded at once.</summary>
+    public void Add(IReadOnlyList<Setting> settings)
+    {
+        _all.AddRange(settings);
+        if (_store is not null)
+        {
+            LoadAll(settings, _store, _log!, _firstStart);
+        }
+    }
 
     /// <summary>Reads every setting from <paramref name="store"/>, which also receives every later change; the defaults
     /// that stood in for missing or unusable values are written in one go, so each is told once.</summary>
     public void Load(SettingsStore store, Logger log)
     {
+        _store = store;
+        _log = log;
+        _firstStart = store.Count == 0;
+        LoadAll(_all, store, log, _firstStart);
+    }
+
+    private static void LoadAll(IEnumerable<Setting> settings, SettingsStore store, Logger log, bool firstStart)
+    {
         var fallbacks = new List<KeyValuePair<string, string>>();
-        foreach (var setting in _all)
+        foreach (var setting in settings)
         {
-            if (!setting.Load(store, log))
+            if (!setting.Load(store, log, firstStart))
             {
                 fallbacks.Add(new(setting.Key, setting.DefaultText));
             }

@@ -18,14 +18,15 @@ public abstract class Setting
     private protected SettingsStore? Store { get; private set; }
 
     /// <summary>Reads the stored text from <paramref name="store"/> and keeps the store for later changes; returns false
-    /// when the value fell back to its default. A setting missing from an empty store (the first start) is not told.</summary>
-    public bool Load(SettingsStore store, Logger log)
+    /// when the value fell back to its default. A missing value is told unless <paramref name="firstStart"/> (a store
+    /// that held no settings at all).</summary>
+    public bool Load(SettingsStore store, Logger log, bool firstStart)
     {
         Store = store;
         var stored = store.Get(Key);
         if (stored is null)
         {
-            if (store.Count > 0)
+            if (!firstStart)
             {
                 log.Debug($"The setting \"{Key}\" is not set; it starts as {DefaultText}");
             }

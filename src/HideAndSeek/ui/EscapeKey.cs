@@ -1,5 +1,5 @@
 using Engine.Core;
-using Engine.Input;
+using HideAndSeek.Controls;
 using HideAndSeek.Core;
 
 namespace HideAndSeek.UIFramework;
@@ -27,7 +27,7 @@ public sealed class EscapeKey
     public bool Take(SceneObject? control)
     {
         var world = World.Current;
-        if (!world.Input.WentDown(Key.Escape) || takenFrame == world.Clock.FrameCount || !PointerReach.CanPress(control))
+        if (!ControlsTable.Instance.WentDown(world.Input, ControlAction.Close) || takenFrame == world.Clock.FrameCount || !PointerReach.CanPress(control))
         {
             return false;
         }

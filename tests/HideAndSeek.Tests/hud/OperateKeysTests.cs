@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.UI;
+using HideAndSeek.Controls;
 using HideAndSeek.Gameplay;
 using HideAndSeek.Hud;
 using Xunit;
@@ -122,6 +123,29 @@ public sealed class OperateKeysTests
         var windowed = new OperateFixture(GamePattern.Shriker, f => f.T.World.Input.HasKeyboard = true);
         Assert.True(windowed.Visible(UIOperatePaths.Jump + "/" + UIOperatePaths.KeyCap));
         Assert.True(windowed.Visible(UIOperatePaths.Prop1 + "/" + UIOperatePaths.KeyCap));
+    }
+
+    [Fact]
+    public void A_rebound_key_does_the_action_and_shows_on_its_cap_and_a_key_in_use_is_refused()
+    {
+        var f = new OperateFixture(GamePattern.Captors, f => f.T.World.Input.HasKeyboard = true);
+        var table = ControlsTable.Instance;
+
+        Assert.Null(table.Rebind(ControlAction.Jump, Key.J));
+        Assert.Equal(ControlAction.Swing, table.Rebind(ControlAction.Jump, Key.F)?.Action);
+        Assert.Equal(ControlAction.Pause, table.Rebind(ControlAction.Jump, Key.Escape)?.Action);
+        Assert.Equal(ControlAction.MoveForward, table.Rebind(ControlAction.Jump, Key.Up)?.Action);
+        f.Frame(GameTestWorld.Frame, Key.Space);
+        f.Frame();
+        f.Frame(GameTestWorld.Frame, Key.J);
+
+        Assert.Equal(["jump"], f.Events);
+        Assert.Equal("J", f.Text(UIOperatePaths.Jump + "/" + UIOperatePaths.KeyCap + "/Key"));
+        Assert.Equal("WASD", f.Text(UIOperatePaths.Touch + "/" + UIOperatePaths.KeyCap + "/Key"));
+
+        table.ResetToDefaults();
+        f.Frame();
+        Assert.Equal("Space", f.Text(UIOperatePaths.Jump + "/" + UIOperatePaths.KeyCap + "/Key"));
     }
 
     private static void SetPad(InputState input, PadButton button)

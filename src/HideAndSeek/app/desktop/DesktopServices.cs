@@ -5,7 +5,8 @@ namespace HideAndSeek.App.Desktop;
 
 /// <summary>
 /// The desktop build's stand-ins for the phone's platform services: the two SDK classes on the Java bridge (with the
-/// advertisement overlay), the configuration service's address and the mute key. Install before the launch scene loads.
+/// advertisement overlay), the configuration service's address, the mute key and the full-screen key. Install before the
+/// launch scene loads.
 /// </summary>
 public static class DesktopServices
 {
@@ -22,6 +23,7 @@ public static class DesktopServices
         world.Java.Register(DesktopCommonSdk.ClassName, new DesktopCommonSdk(world, Path.Combine(options.DataDir, AnalyticsFileName)));
         BMSManager.BaseAddress = options.ConfigUrl;
         SoundSwitch.Install(world);
+        WindowSwitch.Install(world);
         return overlay;
     }
 }

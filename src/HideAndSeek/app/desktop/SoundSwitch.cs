@@ -1,6 +1,6 @@
 using Engine.Core;
-using Engine.Input;
 using Engine.Logging;
+using HideAndSeek.Controls;
 using HideAndSeek.Settings;
 
 namespace HideAndSeek.App.Desktop;
@@ -25,7 +25,7 @@ public sealed class SoundSwitch : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!World.Input.WentDown(Key.M))
+        if (!ControlsTable.Instance.WentDown(World.Input, ControlAction.Mute))
         {
             return;
         }

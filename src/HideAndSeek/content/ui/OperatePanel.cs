@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using HideAndSeek.Controls;
 using HideAndSeek.Hud;
 using HideAndSeek.Texts;
 using HideAndSeek.UIFramework;
@@ -46,18 +47,18 @@ internal static class OperatePanel
         Picture(pad, () => OperateIcons.Pad);
         var knob = UiKit.Rect(pad, UiKit.Leaf(UIOperatePaths.Handle), UiKit.Centre, new Vector2(150, 150), Vector2.Zero);
         Picture(knob, () => OperateIcons.Knob);
-        KeyCap(pad, UIOperateInput.MoveKeys, UiKit.Bottom, new Vector2(0, -10));
+        KeyCap(pad, ControlAction.MoveForward, UiKit.Bottom, new Vector2(0, -10));
     }
 
     private static void Buttons(SceneObject root)
     {
         var operate = UiKit.Rect(root, UIOperatePaths.Operate, BottomRight, new Vector2(520, 560), new Vector2(-280, 310));
         Round(operate, UiKit.Leaf(UIOperatePaths.Jump), BottomRight, 250, new Vector2(-135, 135), Palette.Primary, Palette.PrimaryEdge,
-            () => OperateIcons.Jump, JumpText, UIOperateInput.JumpKey);
+            () => OperateIcons.Jump, JumpText, ControlAction.Jump);
         Round(operate, UiKit.Leaf(UIOperatePaths.Attack), BottomLeft, 200, new Vector2(120, 180), Palette.Catch, Palette.CatchEdge,
-            () => OperateIcons.Attack, AttackText, UIOperateInput.AttackKey);
+            () => OperateIcons.Attack, AttackText, ControlAction.Swing);
         var rotate = Round(operate, UiKit.Leaf(UIOperatePaths.Rotate), BottomLeft, 200, new Vector2(120, 180), Palette.Secondary,
-            Palette.SecondaryEdge, () => OperateIcons.Rotate, RotateText, UIOperateInput.RotateKey);
+            Palette.SecondaryEdge, () => OperateIcons.Rotate, RotateText, ControlAction.Rotate);
         rotate.AddComponent<OnButtonPressed>();
         rotate.SetActive(false);
     }
@@ -66,14 +67,14 @@ internal static class OperatePanel
     {
         var grid = UiKit.Rect(root, UIOperatePaths.PropPanel, BottomRight, new Vector2(420, 420), new Vector2(-230, 830));
         UiKit.Paint(UiKit.Fill(grid, "Back"), Palette.Pill, 48).RaycastTarget = false;
-        Slot(grid, UIOperatePaths.Prop1, new Vector2(-100, 100), "1");
-        Slot(grid, UIOperatePaths.Prop2, new Vector2(100, 100), "2");
-        Slot(grid, UIOperatePaths.Prop3, new Vector2(-100, -100), "3");
-        Slot(grid, UIOperatePaths.Prop4, new Vector2(100, -100), "4");
+        Slot(grid, UIOperatePaths.Prop1, new Vector2(-100, 100), ControlAction.Slot1);
+        Slot(grid, UIOperatePaths.Prop2, new Vector2(100, 100), ControlAction.Slot2);
+        Slot(grid, UIOperatePaths.Prop3, new Vector2(-100, -100), ControlAction.Slot3);
+        Slot(grid, UIOperatePaths.Prop4, new Vector2(100, -100), ControlAction.Slot4);
     }
 
     /// <summary>One slot: the prop picture, the cooldown sweep over it with the seconds left, and its number key.</summary>
-    private static void Slot(SceneObject grid, string path, Vector2 position, string key)
+    private static void Slot(SceneObject grid, string path, Vector2 position, ControlAction key)
     {
         var slot = UiKit.Rect(grid, UiKit.Leaf(path), UiKit.Centre, new Vector2(180, 180), position);
         UiKit.Paint(slot, UiKit.Transparent);
@@ -94,7 +95,7 @@ internal static class OperatePanel
     {
         var group = UiKit.Rect(root, UIOperatePaths.Function, BottomRight, new Vector2(420, 420), new Vector2(-230, 830));
         Round(group, UiKit.Leaf(UIOperatePaths.Cancel), UiKit.Centre, 220, Vector2.Zero, Palette.Unmorph, Palette.UnmorphEdge, () => OperateIcons.Cancel,
-            CancelText, UIOperateInput.CancelKey);
+            CancelText, ControlAction.TurnBack);
         group.SetActive(false);
     }
 
@@ -103,18 +104,18 @@ internal static class OperatePanel
     {
         var group = UiKit.Rect(root, UIOperatePaths.Visua, BottomRight, new Vector2(220, 220), new Vector2(-130, 1180));
         var view = Round(group, UiKit.Leaf(UIOperatePaths.VisualAngle), UiKit.Centre, 180, Vector2.Zero, Palette.View, Palette.ViewEdge, () => OperateIcons.Eye,
-            ViewText, UIOperateInput.ViewKey);
+            ViewText, ControlAction.View);
         var badge = UiKit.Rect(view, UiKit.Leaf(UIOperatePaths.VisualRed), UiKit.TopRight, new Vector2(76, 76), new Vector2(-6, -6));
         UiKit.Paint(badge, Palette.CountBadge, 38, Palette.White, 5f).RaycastTarget = false;
         UiKit.Label(UiKit.Fill(badge, UiKit.Leaf(UIOperatePaths.VisualRedTxt)), "5", 46, Palette.White, TextAlignment.Center, Palette.Outline);
         var back = Round(group, UiKit.Leaf(UIOperatePaths.CancelVisualAngle), UiKit.Centre, 180, Vector2.Zero, Palette.Secondary,
-            Palette.SecondaryEdge, () => OperateIcons.Back, BackText, UIOperateInput.ViewKey);
+            Palette.SecondaryEdge, () => OperateIcons.Back, BackText, ControlAction.View);
         back.SetActive(false);
     }
 
     /// <summary>A round candy button: lip, face with shine, the icon, a small caption and a hidden key cap.</summary>
     private static SceneObject Round(SceneObject parent, string name, Vector2 anchor, float size, Vector2 position, Rgba face, Rgba edge,
-        Func<Picture> icon, GameText caption, string key)
+        Func<Picture> icon, GameText caption, ControlAction key)
     {
         var button = UiKit.Rect(parent, name, anchor, new Vector2(size), position);
         UiKit.Paint(button, UiKit.Transparent);
@@ -133,13 +134,14 @@ internal static class OperatePanel
         return button;
     }
 
-    /// <summary>A small dark key cap with the key's name, hidden until the window host shows it.</summary>
-    private static void KeyCap(SceneObject parent, string key, Vector2 anchor, Vector2 position)
+    /// <summary>A small dark key cap with the name of the action's key, hidden until the window host shows it.</summary>
+    private static void KeyCap(SceneObject parent, ControlAction action, Vector2 anchor, Vector2 position)
     {
-        var width = 40f + (key.Length * 24f);
-        var cap = UiKit.Rect(parent, UIOperatePaths.KeyCap, anchor, new Vector2(width, 56), position);
+        var key = ControlsTable.Instance.CapLabel(action);
+        var cap = UiKit.Rect(parent, UIOperatePaths.KeyCap, anchor, new Vector2(KeyCapLabel.Width(key), 56), position);
         UiKit.Paint(cap, Palette.KeyCap, 12, Palette.White, 3f).RaycastTarget = false;
         UiKit.Label(UiKit.Fill(cap, "Key"), key, 34, Palette.White);
+        cap.AddComponent<KeyCapLabel>().Action = action;
         cap.SetActive(false);
     }
 
