@@ -134,7 +134,6 @@ internal static unsafe class FontAtlas
             Texture = RL.LoadTextureFromImage(glyphs.Atlas),
         };
         RL.UnloadImage(glyphs.Atlas);
-        RL.GenTextureMipmaps(ref font.Texture);
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
@@ -175,6 +174,9 @@ internal static unsafe class FontAtlas
 
         Rectangle* recs = null;
         var atlas = RL.GenImageFontAtlas(infos, &recs, wanted.Length, BaseSize, Padding, 0);
+        // Perf: the mipmaps are made here, off the GL thread; made by the driver after the upload, they cost the first
+        // frame a tenth of a second under a software renderer.
+        RL.ImageMipmaps(&atlas);
         return new Glyphs { Infos = infos, Recs = recs, Count = wanted.Length, Atlas = atlas };
     }
 

@@ -19,22 +19,43 @@ public static class RaylibHost
     /// <summary>The exit code when no window can be had (no display, no OpenGL 3.3).</summary>
     public const int NoDisplayExitCode = 1;
 
+    private static Task<string?>? _displayAnswer;
+
+    /// <summary>
+    /// Starts the check <see cref="Run"/> makes first, whether the display can give the window, on a worker thread, so
+    /// its answer is ready when the window is wanted: the check loads and starts the OpenGL driver, which takes a while.
+    /// Nothing else may use the display until <see cref="Run"/>.
+    /// </summary>
+    public static void CheckDisplayAhead() => _displayAnswer ??= Task.Run(DisplayCheck.BeforeWindow);
+
     /// <summary>Opens the window and runs until the world quits, the limits of <paramref name="run"/> are reached or the
-    /// window is closed; returns the exit code.</summary>
-    public static int Run(World world, WindowHostOptions window, HostRunOptions run)
+    /// window is closed; returns the exit code. Given <paramref name="furnishing"/>, the world is still being made on
+    /// another thread: the window opens meanwhile, and nothing but the world's log is touched until it is done.</summary>
+    public static int Run(World world, WindowHostOptions window, HostRunOptions run, Task? furnishing = null)
     {
-        if (DisplayCheck.BeforeWindow() is { } noDisplay)
+        furnishing ??= Task.CompletedTask;
+        var displayAnswer = _displayAnswer ?? Task.FromResult(DisplayCheck.BeforeWindow());
+        _displayAnswer = null;
+        if (displayAnswer.GetAwaiter().GetResult() is { } noDisplay)
         {
+            furnishing.GetAwaiter().GetResult();
             world.Log.Error(noDisplay);
             return NoDisplayExitCode;
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // Perf: the glyphs are rasterised while the window and its GL context come up; only the upload needs the window.
-        var codepoints = Codepoints(window.Texts).ToArray();
-        var glyphs = Task.Run(() => FontAtlas.Rasterise(window.FontFile, codepoints));
-        if (OpenWindow(window) is { } noWindow)
+        // Perf: the texts are collected and their glyphs rasterised while the window and its GL context come up; only
+        // the upload needs the window. Collecting them reads the world, so this thread waits for that before it does.
+        var codepoints = Task.Run(async () =>
+        {
+            await furnishing;
+            return Codepoints(window.Texts).ToArray();
+        });
+        var glyphs = Task.Run(async () => FontAtlas.Rasterise(window.FontFile, await codepoints));
+        var noWindow = OpenWindow(window);
+        codepoints.GetAwaiter().GetResult();
+        if (noWindow is not null)
         {
             world.Log.Error(noWindow);
             return NoDisplayExitCode;

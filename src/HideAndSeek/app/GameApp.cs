@@ -38,6 +38,12 @@ public static class GameApp
             return 0;
         }
 
+        if (!options.Headless)
+        {
+            // Perf: the display is asked for its OpenGL while the options are checked and the world is made.
+            RaylibHost.CheckDisplayAhead();
+        }
+
         error = OptionFiles.CheckFont(options);
         var steps = error is null ? LoadScript(options, out error) : null;
         if (error is not null)
@@ -71,7 +77,7 @@ public static class GameApp
     private static int Play(GameOptions options, IReadOnlyList<ScriptStep>? steps, FileLogSink? fileLog)
     {
         using var network = HttpTransport.Create();
-        var world = CreateWorld(options, fileLog, network: network);
+        var world = NewWorld(options, fileLog, network: network);
         if (options.Scene is not null && DevScenes.Resolve(world.Scenes, options.Scene) is null)
         {
             return Refuse($"--scene names no scene: \"{options.Scene}\" (the scenes are {string.Join(", ", DevScenes.ShortNames)}, or a scene key)");
@@ -84,9 +90,9 @@ public static class GameApp
         }
 
         var run = RunOptions(options, steps);
-
         if (options.Headless)
         {
+            Furnish(world, options);
             if (options.ScreenshotFile is not null)
             {
                 world.Log.Error("--screenshot needs the window; no screenshot is taken with --headless");
@@ -95,6 +101,8 @@ public static class GameApp
             return HeadlessHost.Run(world, run);
         }
 
+        // Perf: the world is furnished on a worker thread while this one opens the window.
+        var furnishing = Task.Run(() => Furnish(world, options));
         var window = new WindowHostOptions
         {
             Width = options.Width,
@@ -102,12 +110,20 @@ public static class GameApp
             FontFile = options.FontFile,
             Texts = GameTexts.All(world.Assets),
         };
-        return RaylibHost.Run(world, window, run);
+        return RaylibHost.Run(world, window, run, furnishing);
     }
 
     /// <summary>A world with the game's scenes and desktop services registered and the launch scene (or the --scene one)
     /// loaded; its HTTP requests go through <paramref name="network"/>, and without one they stay open.</summary>
     public static World CreateWorld(GameOptions options, ILogSink? fileLog, ILogSink? extraSink = null, HttpClient? network = null)
+    {
+        var world = NewWorld(options, fileLog, extraSink, network);
+        Furnish(world, options);
+        return world;
+    }
+
+    /// <summary>The world with its log and the game's scenes registered: enough to check the options against.</summary>
+    private static World NewWorld(GameOptions options, ILogSink? fileLog, ILogSink? extraSink = null, HttpClient? network = null)
     {
         var world = new World(options.Seed ?? Random.Shared.Next());
         // The game stops at its first fault (the crash report) rather than play on with what the fault left half-done.
@@ -125,10 +141,17 @@ public static class GameApp
         }
 
         world.Screen.Resize(options.Width, options.Height);
+        GameContent.RegisterScenes(world.Scenes, Main.Create);
+        return world;
+    }
+
+    /// <summary>Everything else the game needs before its first frame: the settings store and the player's settings, the
+    /// content, the desktop services, and the launch scene (or the --scene one) loaded.</summary>
+    private static void Furnish(World world, GameOptions options)
+    {
         world.Settings = SettingsStore.Open(options.DataDir, world.Log);
         PlayerSettings.Instance.Load(world.Settings, world.Log);
         ControlsTable.Instance.BindNamedInputs(world.Input);
-        GameContent.RegisterScenes(world.Scenes, Main.Create);
         GameContent.RegisterAssets(world.Assets);
         DesktopServices.Install(world, options);
         if (options.Crash is { } place)
@@ -141,8 +164,6 @@ public static class GameApp
         {
             world.Scenes.LoadNow(first);
         }
-
-        return world;
     }
 
     /// <summary>What the host is asked to do besides stepping: the time limit, the script and the last screenshot.</summary>
