@@ -171,7 +171,7 @@ internal sealed unsafe class OutlinedLabels : IDisposable
         RL.EndTextureMode();
         if (Clip is { } clip)
         {
-            UiRenderer.BeginScissor(clip);
+            UiPainter.BeginScissor(clip);
         }
 
         return entry;
