@@ -21,7 +21,7 @@ internal static class PathBench
         Console.WriteLine($"building CJ with its navigation bake: {load.Elapsed.TotalMilliseconds:F0} ms");
         var map = world.Navigation.Map ?? throw new InvalidOperationException("the level baked no navigation map");
         var random = new Random(11);
-        var points = new List<Vector3>(MatchPoints.Gather);
+        var points = new List<Vector3>(CJScene.Level.GatherPoints);
         while (points.Count < 400)
         {
             var p = new Vector3(Garden.MinX + ((float)random.NextDouble() * (Garden.MaxX - Garden.MinX)), 0f,
@@ -133,9 +133,9 @@ internal static class PathBench
         var corners = new List<Vector3>();
         var bends = 0;
         var pairs = 0;
-        foreach (var a in MatchPoints.Gather)
+        foreach (var a in CJScene.Level.GatherPoints)
         {
-            foreach (var b in MatchPoints.Gather)
+            foreach (var b in CJScene.Level.GatherPoints)
             {
                 if (a == b)
                 {

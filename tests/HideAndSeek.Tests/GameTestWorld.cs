@@ -8,8 +8,9 @@ namespace HideAndSeek.Tests;
 
 /// <summary>
 /// A fresh engine world for one test, with the log captured and the game's static state (single instances, static
-/// settings, Java objects) forgotten, so each test starts as a new process would. The game never forgets its static
-/// state; only tests do, here.
+/// settings, Java objects) forgotten, so each test starts as a new process would. The game's match level is known, as
+/// the game registers it at start (its scene is not: a test registers what it loads). The game never forgets its
+/// static state; only tests do, here.
 /// </summary>
 internal sealed class GameTestWorld : SteppedWorld
 {
@@ -17,6 +18,7 @@ internal sealed class GameTestWorld : SteppedWorld
         : base(seed)
     {
         ResetGameSingletons();
+        MatchLevels.Instance.Register(CJScene.Level);
     }
 
     private GameTestWorld(Engine.Core.World world, CaptureLogSink log)

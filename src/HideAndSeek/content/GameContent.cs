@@ -16,8 +16,15 @@ public static class GameContent
     {
         scenes.Register(LaunchScene.Key, () => LaunchScene.Build(addBootstrap));
         scenes.Register(ScenesPath.Main, MainScene.Build);
-        scenes.Register(ScenesPath.CJ, CJScene.Build);
+        RegisterLevel(scenes, CJScene.Level, CJScene.Build);
         DevScenes.RegisterScenes(scenes);
+    }
+
+    /// <summary>Registers a match level: its scene, and its data for the loading flow, the spawner and the props.</summary>
+    internal static void RegisterLevel(SceneManager scenes, MatchLevel level, Action build)
+    {
+        scenes.Register(level.SceneKey, build);
+        MatchLevels.Instance.Register(level);
     }
 
     /// <summary>Registers the factory of every asset key.</summary>

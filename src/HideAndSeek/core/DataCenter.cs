@@ -3,7 +3,8 @@ using Engine.Logging;
 
 namespace HideAndSeek.Core;
 
-/// <summary>Draws random props for the computer disguisers from the configuration current when it was first used.</summary>
+/// <summary>Draws random props for the computer disguisers from the configuration current when it was first used, among
+/// those the current match level offers.</summary>
 public class DataCenter : Singleton<DataCenter>
 {
     private readonly VariableConfig variable;
@@ -16,7 +17,7 @@ public class DataCenter : Singleton<DataCenter>
     /// <summary>The id of a prop drawn uniformly; with no props configured, logs an error and returns the empty text.</summary>
     public string GetProp()
     {
-        var props = variable.variable;
+        var props = ConfigManager.Instance.Offer(variable);
         if (props.Count == 0)
         {
             Log.Error("The prop configuration holds no prop; no prop to turn into");

@@ -74,7 +74,7 @@ public sealed partial class ShrikerAIMove
 
     private void PrepareProps()
     {
-        var props = ConfigManager.Instance.Variable.variable;
+        var props = ConfigManager.Instance.OfferedProps;
         for (var i = 0; i < props.Count; i++)
         {
             LoadModel(props[i].prop);

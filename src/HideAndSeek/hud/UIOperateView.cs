@@ -112,7 +112,7 @@ public sealed partial class UIOperateView : UIBase, IPointerDownHandler, IDragHa
 
     public override void Init()
     {
-        propList = ConfigManager.Instance.Variable.variable;
+        propList = ConfigManager.Instance.OfferedProps;
         isTouch = false;
         slotPictures = [Slot1Picture, Slot2Picture, Slot3Picture, Slot4Picture];
         BindPropGrid();

@@ -4,7 +4,8 @@ namespace HideAndSeek.UIFramework;
 /// scene it loads once every request has reported success.</summary>
 public sealed class LoadingScript
 {
-    public required string Scene { get; init; }
+    /// <summary>The scene to load; null for the scene of the match level current when the change starts.</summary>
+    public string? Scene { get; init; }
 
     public UIPanel[] Hide { get; init; } = [];
 

@@ -42,10 +42,10 @@ public sealed class UILoadManager
         ],
     };
 
-    /// <summary>Into a match: hides the menu, shows the loading panel, the controls and the HUD, then the match scene.</summary>
+    /// <summary>Into a match: hides the menu, shows the loading panel, the controls and the HUD, then the current match
+    /// level's scene.</summary>
     internal static readonly LoadingScript IntoMatch = new()
     {
-        Scene = ScenesPath.CJ,
         Hide = [UIPanel.UIMain, UIPanel.UIMainPanel],
         Requests = [LoadRequest.Open(UIPanel.UILoad), LoadRequest.Open(UIPanel.UIOperate), LoadRequest.Open(UIPanel.UIGameInfo)],
     };
@@ -66,8 +66,15 @@ public sealed class UILoadManager
 
     private void Run(LoadingScript script)
     {
+        var scene = script.Scene ?? MatchLevels.Instance.Current?.SceneKey;
+        if (scene is null)
+        {
+            Log.Error("No match level is registered; the match cannot start");
+            return;
+        }
+
         count = script.Requests.Length;
-        secneName = script.Scene;
+        secneName = scene;
         foreach (var panel in script.Hide)
         {
             UIManager.Instance.UIHidePanel(panel);

@@ -131,7 +131,7 @@ public sealed class UILoadView : UIBase
 
     private void StartGame()
     {
-        if (secneName == ScenesPath.CJ)
+        if (MatchLevels.Instance.Find(secneName) is not null)
         {
             MessageManage.Instance.Send(MessageEnum.EnterGame);
         }

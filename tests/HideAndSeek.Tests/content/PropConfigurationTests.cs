@@ -59,7 +59,7 @@ public sealed class PropConfigurationTests
     public void GetProp_draws_every_index_and_never_past_the_end()
     {
         var t = new GameTestWorld(seed: 11);
-        SetConfig("""{"variable":[{"prop":"a"},{"prop":"b"},{"prop":"c"},{"prop":"d"}]}""", t);
+        SetConfig("""{"variable":[{"prop":"Crate"},{"prop":"Barrel"},{"prop":"Chair"},{"prop":"Plant"}]}""", t);
         var counts = new Dictionary<string, int>();
         for (var i = 0; i < 4000; i++)
         {
@@ -67,7 +67,7 @@ public sealed class PropConfigurationTests
             counts[prop] = counts.GetValueOrDefault(prop) + 1;
         }
 
-        Assert.Equal(["a", "b", "c", "d"], counts.Keys.Order());
+        Assert.Equal(["Barrel", "Chair", "Crate", "Plant"], counts.Keys.Order());
         Assert.All(counts.Values, n => Assert.InRange(n, 850, 1150));
     }
 
@@ -75,8 +75,8 @@ public sealed class PropConfigurationTests
     public void GetProp_with_one_prop_always_gives_it_and_with_none_gives_the_empty_id_and_one_error()
     {
         var t = new GameTestWorld();
-        SetConfig("""{"variable":[{"prop":"only"}]}""", t);
-        Assert.All(Enumerable.Range(0, 50), _ => Assert.Equal("only", DataCenter.Instance.GetProp()));
+        SetConfig("""{"variable":[{"prop":"Vase"}]}""", t);
+        Assert.All(Enumerable.Range(0, 50), _ => Assert.Equal("Vase", DataCenter.Instance.GetProp()));
 
         var empty = new GameTestWorld();
         SetConfig("{}", empty);

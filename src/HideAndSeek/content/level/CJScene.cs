@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Rendering;
+using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
 
 namespace HideAndSeek.Content;
@@ -17,6 +18,27 @@ internal static class CJScene
     public const float CameraHeight = 12f;
     public const float CameraBehind = 7.4f;
 
+    /// <summary>"Create" before the front door; six birth points on the front lawn, fourteen gather points spread over
+    /// every room and every part of the garden, the hunter by the gate facing the house; every prop on offer.</summary>
+    public static readonly MatchLevel Level = new()
+    {
+        SceneKey = ScenesPath.CJ,
+        CreatePosition = new(0f, 0f, -4.5f),
+        BirthPoints =
+        [
+            new(-2.4f, 0f, -3.7f), new(-0.8f, 0f, -3.4f), new(0.8f, 0f, -3.4f), new(2.4f, 0f, -3.7f), new(-1.6f, 0f, -5.1f), new(1.6f, 0f, -5.1f),
+        ],
+        GatherPoints =
+        [
+            new(-12.8f, 0f, -11.1f), new(11.5f, 0f, -10.8f), new(-12.6f, 0f, -4.5f), new(10.4f, 0f, -4.2f),
+            new(-12.4f, 0f, 5.6f), new(13.1f, 0f, 9.3f), new(-8f, 0f, 17.6f), new(8.6f, 0f, 17.4f),
+            new(-6.1f, 0f, 7.1f), new(-7f, 0f, 11.8f), new(1.8f, 0f, 3.6f), new(0.6f, 0f, 13f),
+            new(5.4f, 0f, 3.9f), new(8.6f, 0f, 12.9f),
+        ],
+        HunterPoint = new(0.3f, 0f, -8.4f),
+        Props = ["Crate", "Barrel", "Chair", "Plant", "Lamp", "Vase", "Cone", "Tyres"],
+    };
+
     public static void Build() => Build(withSpawner: true);
 
     /// <summary>The level with its places but without the match spawner, so nobody stands on them.</summary>
@@ -26,7 +48,7 @@ internal static class CJScene
     {
         BuildScenery();
         new SceneObject("Navigation").AddComponent<NavigationSurface>().Settings = new NavigationBakeSettings { AgentRadius = 0.35f };
-        MatchPoints.Build(withSpawner);
+        MatchPlaces.Build(Level, withSpawner);
         MatchCamera();
     }
 
@@ -50,7 +72,7 @@ internal static class CJScene
 
     private static void MatchCamera()
     {
-        var create = MatchPoints.CreatePosition;
+        var create = Level.CreatePosition;
         var cameraObject = new SceneObject("Main Camera") { Position = create + new Vector3(0f, CameraHeight, -CameraBehind) };
         cameraObject.LookAt(create + new Vector3(0f, 0f, 2.4f));
         var camera = cameraObject.AddComponent<Camera>();
