@@ -1,5 +1,6 @@
 using Engine.Audio;
 using HideAndSeek.Core;
+using HideAndSeek.Gameplay;
 using HideAndSeek.Hud;
 using Xunit;
 
@@ -16,6 +17,12 @@ public sealed class SoundTests
         { MatchCues.TickKey, 0.05, 0.2, false },
         { MatchCues.StrongTickKey, 0.05, 0.25, false },
         { MatchCues.CaughtKey, 0.4, 1.0, false },
+        { ShrikerTaunt.Keys[0], 0.3, 0.99, false },
+        { ShrikerTaunt.Keys[1], 0.2, 0.99, false },
+        { ShrikerTaunt.Keys[2], 0.3, 0.99, false },
+        { ShrikerTaunt.Keys[3], 0.3, 0.99, false },
+        { CaptorsFootsteps.Keys[0], 0.08, 0.3, false },
+        { CaptorsFootsteps.Keys[1], 0.08, 0.3, false },
     };
 
     [Theory]

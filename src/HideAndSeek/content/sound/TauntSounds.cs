@@ -23,13 +23,13 @@ internal static class TauntSounds
             {
                 var u = t / 0.26f;
                 pitch = 1250f + (1150f * u * u);
-                level = Envelope(t, 0.26f, 0.02f, 0.04f);
+                level = Swell(u);
             }
             else if (t >= 0.32f)
             {
                 var u = (t - 0.32f) / 0.43f;
                 pitch = 2500f - (1500f * MathF.Sqrt(u));
-                level = Envelope(t - 0.32f, 0.43f, 0.02f, 0.12f);
+                level = Swell(MathF.Sqrt(u));
             }
             else
             {
@@ -42,7 +42,7 @@ internal static class TauntSounds
             samples[i] = level * (Synth.Sine(phase) + (0.06f * noise.Next()));
         }
 
-        return Normalized(samples, 0.7f);
+        return Normalized(samples, 0.6f);
     }
 
     /// <summary>About 0.35 s: a squeezed toy's squeak, a buzzy tone that climbs and wobbles as the air goes out.</summary>
@@ -55,11 +55,11 @@ internal static class TauntSounds
             var t = i / (float)SampleRate;
             var pitch = 1500f + (900f * MathF.Sin(MathF.PI * t / 0.35f)) + (120f * MathF.Sin(2f * MathF.PI * 28f * t));
             phase += pitch / SampleRate;
-            var tone = MathF.Tanh(2.6f * Synth.Sine(phase));
-            samples[i] = tone * Envelope(t, 0.35f, 0.01f, 0.08f);
+            var tone = MathF.Tanh(1.6f * Synth.Sine(phase));
+            samples[i] = tone * Swell(t / 0.35f) * Envelope(t, 0.35f, 0.005f, 0.02f);
         }
 
-        return Normalized(samples, 0.6f);
+        return Normalized(samples, 0.5f);
     }
 
     /// <summary>About 0.7 s: "hee-hee-hee-hee-hee", five short voiced syllables falling in pitch, an "ee" vowel made from
@@ -111,6 +111,9 @@ internal static class TauntSounds
 
         return Normalized(samples, 0.7f);
     }
+
+    // A note's rise and fall over u from 0 to 1, its loudest in the middle.
+    private static float Swell(float u) => u is <= 0f or >= 1f ? 0f : MathF.Sin(MathF.PI * u);
 
     // An "ee": strong around 300 Hz and 2.3 kHz, little between.
     private static float Formants(float frequency) =>
