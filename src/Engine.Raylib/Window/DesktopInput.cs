@@ -7,7 +7,8 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Raylib.Window;
 
 /// <summary>Reads the keyboard, both mouse buttons and the first gamepad into the world's input once per frame, after
-/// the frame loop has begun the input's frame.</summary>
+/// the frame loop has begun the input's frame. The mouse buttons go through <see cref="Buttons"/>, so a click shorter
+/// than a frame still is one.</summary>
 internal static class DesktopInput
 {
     private const int Pad = 0;
@@ -20,6 +21,9 @@ internal static class DesktopInput
         (PadButton.Start, GamepadButton.MiddleRight),
     ];
 
+    /// <summary>The mouse buttons' events since the last frame, filled by <see cref="GlfwButtonHook"/>.</summary>
+    public static ButtonEvents Buttons { get; } = new();
+
     public static void Read(World world)
     {
         var input = world.Input;
@@ -30,9 +34,9 @@ internal static class DesktopInput
         }
 
         var mouse = RL.GetMousePosition();
-        input.SetPointer(new Vector2(mouse.X, world.Screen.Height - mouse.Y), RL.IsMouseButtonDown(MouseButton.Left));
+        ReadButtons(world.Input, Buttons, new Vector2(mouse.X, world.Screen.Height - mouse.Y), RL.IsMouseButtonDown(MouseButton.Left),
+            RL.IsMouseButtonDown(MouseButton.Right));
         input.SetScrollWheel(RL.GetMouseWheelMove());
-        input.SetSecondary(RL.IsMouseButtonDown(MouseButton.Right));
 
         var connected = RL.IsGamepadAvailable(Pad);
         // Raylib's stick y grows downwards; ours grows up (forward).
@@ -44,5 +48,13 @@ internal static class DesktopInput
         {
             input.SetPadButton(button, connected && RL.IsGamepadButtonDown(Pad, raylibButton));
         }
+    }
+
+    /// <summary>Reports the pointer at <paramref name="pointer"/> (screen pixels, y up) and both buttons, as held now
+    /// and as their events since the last frame have them.</summary>
+    internal static void ReadButtons(InputState input, ButtonEvents events, Vector2 pointer, bool leftHeld, bool rightHeld)
+    {
+        input.SetPointer(pointer, events.Frame(0, leftHeld));
+        input.SetSecondary(events.Frame(1, rightHeld));
     }
 }

@@ -64,6 +64,10 @@ public static class RaylibHost
         var audio = OpenAudio(world);
         var font = FontAtlas.Upload(glyphs.GetAwaiter().GetResult(), world.Log);
         world.Log.Debug($"UI font: {FontAtlas.Describe(font)}");
+        if (GlfwButtonHook.Install(DesktopInput.Buttons) is { } unhooked)
+        {
+            world.Log.Debug($"Mouse buttons are read once a frame ({unhooked}): a click shorter than a frame may be lost");
+        }
         try
         {
             using var frames = new WindowFrames(font, window.MaxFrameSeconds, window.Msaa);
