@@ -16,6 +16,8 @@ public sealed class CaptorsAIMoveTests
 
     private static CaptorsAIMove Controller(SceneObject h) => h.GetComponent<CaptorsAIMove>()!;
 
+    private static ShrikerAIMove Disguiser(SceneObject d) => d.GetComponent<ShrikerAIMove>()!;
+
     private static Vector3 HunterPoint() => SceneObject.Find("Create")!.FindChild("CaptorsPoint")!.Position;
 
     [Fact]
@@ -114,6 +116,38 @@ public sealed class CaptorsAIMoveTests
         Assert.Equal(from - 1f, Vector3.Distance(hunter.Position, target.Position), 0.02f);
         cast.T.StepUntil(() => cast.Arrests == 1, 1.5, "the catch");
         Assert.Empty(cast.T.Log.Errors);
+    }
+
+    [Fact]
+    public void A_target_offered_during_the_swing_is_refused_so_the_swing_lands_on_the_near_disguiser_never_on_the_far_one()
+    {
+        var cast = new ComputerCast();
+        cast.CountArrests();
+        var hunter = cast.Hunter(HunterPoint());
+        var ai = Controller(hunter);
+        var near = cast.Disguiser(Lawn);
+        var far = cast.Disguiser(Lawn + new Vector3(8f, 0f, 0f));
+        cast.T.Step();
+        near.GetComponent<ShrikerAIMove>()!.aiType = ShrikerAIType.Idea;
+        far.GetComponent<ShrikerAIMove>()!.aiType = ShrikerAIType.Idea;
+        cast.T.Step();
+        ComputerCast.Send(MessageEnum.CaptorsAction);
+        cast.T.StepUntil(() => ai.IsSeek && ai.AiType == CaptorsAIType.Move, 2, "the patrol under way");
+        ai.RefTarget(near);
+        near.Position = hunter.Position + new Vector3(1f, 0f, 0f);
+        cast.T.Step(1, 0f);
+        Assert.Equal(CaptorsAIType.Attack, ai.AiType);
+
+        cast.T.Step(1, 0.15f);
+        ai.RefTarget(far);
+        GameController.Instance.ManhuntTarget(8f, far);
+        cast.T.Step(2, 0.15f);
+
+        Assert.Equal(1, cast.Arrests);
+        Assert.False(near.ActiveSelf);
+        Assert.True(far.ActiveSelf);
+        Assert.Equal(1, Disguiser(far).Hp);
+        Assert.NotSame(far, ai.Record);
     }
 
     [Fact]

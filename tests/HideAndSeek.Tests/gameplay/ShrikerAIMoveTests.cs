@@ -138,6 +138,34 @@ public sealed class ShrikerAIMoveTests
     }
 
     [Fact]
+    public void Each_morph_of_a_match_is_followed_by_the_full_five_second_cooldown_the_second_one_too()
+    {
+        const float dt = 0.25f;
+        var (cast, d, _) = Standing(50f);
+        var ai = Controller(d);
+        ai.MorphSustainFixedTime = 15f;
+        var cooldowns = new List<float>();
+        for (var morph = 0; morph < 2; morph++)
+        {
+            cast.T.StepUntil(() => ai.IsChange, 10, $"morph {morph + 1}", dt);
+            cast.T.StepUntil(() => !ai.IsChange, 20, $"the end of morph {morph + 1}", dt);
+            // The frame the morph ends on counts toward the cooldown already.
+            var cooling = dt;
+            while (ai.IsMorpCD && !ai.IsChange)
+            {
+                Assert.True(cooling < 10f, "the cooldown never ended");
+                cast.T.Step(1, dt);
+                cooling += dt;
+            }
+
+            cooldowns.Add(cooling);
+        }
+
+        // The cooldown ends on the frame it reaches 5 s, and it is refused a morph until then both times.
+        Assert.Equal([5f, 5f], cooldowns);
+    }
+
+    [Fact]
     public void A_disguiser_holds_a_hidden_model_of_every_prop_from_its_start_and_morphs_without_making_new_ones()
     {
         var (cast, d, _) = Standing(50f);

@@ -140,6 +140,33 @@ public sealed class PropGridTests
     }
 
     [Fact]
+    public void The_second_cooldown_of_a_match_lasts_the_whole_five_seconds_again()
+    {
+        var f = new OperateFixture(GamePattern.Shriker);
+        var rounds = new List<string[]>();
+        for (var round = 0; round < 2; round++)
+        {
+            f.Click(UIOperatePaths.Prop1);
+            f.Click(UIOperatePaths.Cancel);
+            f.Events.Clear();
+            var labels = new List<string>();
+            for (var i = 0; i < 3; i++)
+            {
+                f.Frame(1.25f);
+                labels.Add(f.Visible(UIOperatePaths.Prop1CD) ? f.Text(UIOperatePaths.Prop1CDTxt) : "over");
+                f.Click(UIOperatePaths.Prop1);
+            }
+
+            Assert.Empty(f.Events);
+            f.Frame(1.25f);
+            labels.Add(f.Visible(UIOperatePaths.Prop1CD) ? f.Text(UIOperatePaths.Prop1CDTxt) : "over");
+            rounds.Add([.. labels]);
+        }
+
+        Assert.Equal([["3.8", "2.5", "1.3", "over"], ["3.8", "2.5", "1.3", "over"]], rounds);
+    }
+
+    [Fact]
     public void A_cooldown_of_nothing_ends_in_its_first_frame()
     {
         var f = new OperateFixture(GamePattern.Shriker, _ => PlayerDataManager.Instance.SubtractMorphPorpCd(5f));
