@@ -29,6 +29,9 @@ public sealed class HttpService
     /// </summary>
     public HttpClient? Transport { get; set; }
 
+    /// <summary>The clock the time-outs run on: real time, unless a test gives it one it moves by hand.</summary>
+    public TimeProvider TimeoutClock { get; set; } = TimeProvider.System;
+
     /// <summary>Starts a GET of <paramref name="url"/> (absolute https, or http on a loopback address) that fails with "Request timeout: GET url"
     /// after <paramref name="timeoutSeconds"/> of real time.</summary>
     public HttpRequest Get(string url, float timeoutSeconds)
@@ -47,13 +50,14 @@ public sealed class HttpService
         }
 
         var timeout = TimeSpan.FromSeconds(Math.Max(0f, timeoutSeconds));
-        _ = Task.Run(() => RunAsync(transport, address, timeout, request));
+        var clock = TimeoutClock;
+        _ = Task.Run(() => RunAsync(transport, address, timeout, clock, request));
         return request;
     }
 
-    private async Task RunAsync(HttpClient transport, Uri address, TimeSpan timeout, HttpRequest request)
+    private async Task RunAsync(HttpClient transport, Uri address, TimeSpan timeout, TimeProvider clock, HttpRequest request)
     {
-        using var cancel = new CancellationTokenSource(timeout);
+        using var cancel = new CancellationTokenSource(timeout, clock);
         if (!request.TryAttach(cancel))
         {
             return;

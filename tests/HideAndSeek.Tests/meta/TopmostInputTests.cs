@@ -72,6 +72,8 @@ public sealed class TopmostInputTests
         ChooseDisguiser(t.World);
         t.StepUntil(() => MetaTestWorld.Shown(UIPanel.UIFail), 60, "the idle disguiser caught");
         Assert.True(AdShowing(), "the first result screen of a run opens on an interstitial");
+        // The result screen takes the on-screen controls away with it.
+        Assert.False(MetaTestWorld.Shown(UIPanel.UIOperate), "the controls still show under the result screen");
 
         Run(t.World, "key Escape", "wait 0.5");
         Assert.False(AdShowing());

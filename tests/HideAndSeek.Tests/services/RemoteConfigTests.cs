@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine.Core;
 using Engine.Networking;
+using Microsoft.Extensions.Time.Testing;
 using HideAndSeek.App;
 using HideAndSeek.Services;
 using Reply = HideAndSeek.Tests.LoopbackHttpServer.Reply;
@@ -150,6 +151,28 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(0, _sdk.Interstitials);
         Assert.DoesNotContain(_sdk.T.Log.Lines, l => !l.StartsWith("[D] Java", StringComparison.Ordinal));
         held.TimeOut();
+        AwaitAnswer();
+        AssertOutcome(Outcome.Fallback, 30f, "Request timeout: GET http://127.0.0.1:9/common/config/info?app_name=qubrin&version=1.0.0.taptap");
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_is_given_up_on_after_60_s_of_the_time_out_clock()
+    {
+        // The time-out runs on a clock the test moves, so the 60 s are checked without waiting for them.
+        var held = new HeldHandler();
+        using var heldClient = new HttpClient(held);
+        var clock = new FakeTimeProvider();
+        _sdk.T.World.Http.Transport = heldClient;
+        _sdk.T.World.Http.TimeoutClock = clock;
+        StartRequest(new Uri("http://127.0.0.1:9/"));
+        Assert.True(held.Sent.Wait(AnswerBound, TestContext.Current.CancellationToken), "the request was never sent");
+
+        clock.Advance(TimeSpan.FromSeconds(59.9));
+        _sdk.T.Step(10);
+        Assert.False(held.Cancelled, "given up on before 60 s");
+        Assert.Empty(_sdk.T.Log.Errors);
+        clock.Advance(TimeSpan.FromSeconds(0.1));
+
         AwaitAnswer();
         AssertOutcome(Outcome.Fallback, 30f, "Request timeout: GET http://127.0.0.1:9/common/config/info?app_name=qubrin&version=1.0.0.taptap");
     }
@@ -333,16 +356,38 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(shown + 1, _sdk.Interstitials);
     }
 
-    /// <summary>Holds every request until <see cref="TimeOut"/>, then fails it as the client's own time-out would.</summary>
+    /// <summary>Holds every request until <see cref="TimeOut"/>, then fails it as the client's own time-out would; says
+    /// when a request has come and when the request's own time-out has cancelled it.</summary>
     private sealed class HeldHandler : HttpMessageHandler
     {
         private readonly TaskCompletionSource _timedOut = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private volatile bool _cancelled;
+
+        public ManualResetEventSlim Sent { get; } = new();
+
+        public bool Cancelled => _cancelled;
 
         public void TimeOut() => _timedOut.TrySetResult();
 
+        protected override void Dispose(bool disposing)
+        {
+            Sent.Dispose();
+            base.Dispose(disposing);
+        }
+
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
-            await _timedOut.Task.WaitAsync(cancellationToken).ConfigureAwait(false);
+            Sent.Set();
+            try
+            {
+                await _timedOut.Task.WaitAsync(cancellationToken).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                _cancelled = true;
+                throw;
+            }
+
             throw new TaskCanceledException("The request was canceled due to the configured HttpClient.Timeout.", new TimeoutException());
         }
     }
