@@ -1,4 +1,5 @@
 using Engine.Audio;
+using HideAndSeek.Content.Tools;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
 using HideAndSeek.Hud;
@@ -52,6 +53,31 @@ public sealed class SoundTests
         {
             Assert.True(Math.Abs(s[0]) < 0.01f && Math.Abs(s[^1]) < 0.01f, "an effect starts and ends on silence");
         }
+    }
+
+    [Theory]
+    [InlineData("C4:8", 60, 261.63)]
+    [InlineData("A4:8", 69, 440.0)]
+    [InlineData("F#5:8", 78, 739.99)]
+    [InlineData("Bb2:8", 46, 116.54)]
+    public void A_written_note_sounds_at_its_pitch_with_middle_C_as_MIDI_60(string bar, int midi, double hertz)
+    {
+        var note = Assert.Single(Score.Notes(bar));
+        Assert.Equal((0, 8, midi), note);
+        const int rate = 22050;
+        var synth = new Synth(rate, rate);
+        synth.Pluck(0, 0.9, Synth.Hz(note.Midi), 0.3f, 5f, brightness: 0f);
+
+        // Rising zero crossings over half a second of the ringing note.
+        var from = rate / 5;
+        var to = from + (rate / 2);
+        var crossings = 0;
+        for (var i = from + 1; i < to; i++)
+        {
+            crossings += synth.Buffer[i - 1] < 0f && synth.Buffer[i] >= 0f ? 1 : 0;
+        }
+
+        Assert.Equal(hertz, crossings * 2.0, hertz * 0.02);
     }
 
     [Fact]
