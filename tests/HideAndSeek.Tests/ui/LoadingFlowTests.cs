@@ -167,5 +167,28 @@ public sealed class LoadingFlowTests
         Assert.Equal(99f, view.Progress);
     }
 
+    [Fact]
+    public void Once_the_scene_has_arrived_the_bar_grows_by_1_every_0_01_s_tick_to_100()
+    {
+        var (t, view) = LoadingPanel();
+        t.StepUntil(() => view.Progress >= 40f, 5, "40 on the bar", 0.01f);
+        view.LoadTime(ScenesPath.Main, null!);
+        // The tick under way when the scene arrives still belongs to the creep.
+        t.Step(2, 0.01f);
+        var steps = new List<float>();
+        var last = view.Progress;
+        while (view.Progress < 100f)
+        {
+            Assert.True(steps.Count < 100, "the bar never reached 100");
+            t.Step(1, 0.01f);
+            steps.Add(MathF.Round(view.Progress - last, 3));
+            last = view.Progress;
+        }
+
+        Assert.All(steps[..^1], step => Assert.Equal(1f, step));
+        Assert.InRange(steps[^1], 0.001f, 1f);
+        Assert.Equal(1f, Fill(view));
+    }
+
     private static readonly string LaunchKey = GameContent.LaunchSceneKey;
 }
