@@ -104,6 +104,18 @@ public sealed class PropConfigurationTests
     }
 
     [Fact]
+    public void A_configuration_that_is_not_a_text_leaves_the_list_empty_with_one_error_line()
+    {
+        var t = new GameTestWorld();
+        t.World.Assets.Register(ConfigPath.VariableConfig, () => new Picture(1, 1));
+        ConfigManager.Instance.ResolveAll();
+        t.Step();
+
+        Assert.Empty(ConfigManager.Instance.Variable.variable);
+        Assert.Equal([$"{ConfigPath.VariableConfig} is not a text; the prop list stays empty"], t.Log.Errors);
+    }
+
+    [Fact]
     public void Reading_and_writing_the_configuration_gives_back_the_same_text() =>
         Assert.Equal(PropContent.ConfigText, Escaping.Deserialization(Escaping.Serialize<VariableConfig>(PropContent.ConfigText)));
 

@@ -91,7 +91,8 @@ public sealed class PoolTests
 
         Assert.Null(registry.Spwan("Demo/Ball", "balls"));
         Assert.Null(registry.Spwan("nothing"));
-        Assert.Equal(2, t.Log.Errors.Count());
+        Assert.Equal(["The pool \"balls\" has no free object and no template to copy", "The pool \"nothing\" has no free object and no template to copy"],
+            t.Log.Errors);
         t.Step();
         var ball = registry.Spwan("Demo/Ball", "balls")!;
         ball.Position = new Vector3(1f, 2f, 3f);
