@@ -15,11 +15,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioSink, IDisposable
     private const int BufferFrames = 2048;
     private const int QueueFrames = 4 * BufferFrames;
 
-    private readonly short[] _queue = new short[QueueFrames * MixFormat.Channels];
+    private readonly MixQueue _queue = new(QueueFrames);
     private readonly short[] _buffer = new short[BufferFrames * MixFormat.Channels];
     private AudioStream _stream;
-    private int _queueStart;
-    private int _queuedFrames;
 
     private RaylibAudioOutput(AudioStream stream) => _stream = stream;
 
@@ -39,10 +37,10 @@ internal sealed unsafe class RaylibAudioOutput : IAudioSink, IDisposable
 
     public void Write(ReadOnlySpan<short> stereoFrames)
     {
-        Enqueue(stereoFrames);
-        while (_queuedFrames >= BufferFrames && RL.IsAudioStreamProcessed(_stream))
+        _queue.Enqueue(stereoFrames);
+        while (_queue.Frames >= BufferFrames && RL.IsAudioStreamProcessed(_stream))
         {
-            Dequeue(_buffer);
+            _queue.Dequeue(_buffer);
             fixed (short* data = _buffer)
             {
                 RL.UpdateAudioStream(_stream, data, BufferFrames);
@@ -57,38 +55,5 @@ internal sealed unsafe class RaylibAudioOutput : IAudioSink, IDisposable
             RL.UnloadAudioStream(_stream);
             _stream = default;
         }
-    }
-
-    private void Enqueue(ReadOnlySpan<short> stereoFrames)
-    {
-        var frames = stereoFrames.Length / MixFormat.Channels;
-        if (frames > QueueFrames)
-        {
-            stereoFrames = stereoFrames[((frames - QueueFrames) * MixFormat.Channels)..];
-            frames = QueueFrames;
-        }
-
-        var overflow = _queuedFrames + frames - QueueFrames;
-        if (overflow > 0)
-        {
-            _queueStart = (_queueStart + overflow) % QueueFrames;
-            _queuedFrames -= overflow;
-        }
-
-        var end = (_queueStart + _queuedFrames) % QueueFrames;
-        var first = Math.Min(frames, QueueFrames - end);
-        stereoFrames[..(first * MixFormat.Channels)].CopyTo(_queue.AsSpan(end * MixFormat.Channels));
-        stereoFrames[(first * MixFormat.Channels)..].CopyTo(_queue);
-        _queuedFrames += frames;
-    }
-
-    private void Dequeue(Span<short> into)
-    {
-        var frames = into.Length / MixFormat.Channels;
-        var first = Math.Min(frames, QueueFrames - _queueStart);
-        _queue.AsSpan(_queueStart * MixFormat.Channels, first * MixFormat.Channels).CopyTo(into);
-        _queue.AsSpan(0, (frames - first) * MixFormat.Channels).CopyTo(into[(first * MixFormat.Channels)..]);
-        _queueStart = (_queueStart + frames) % QueueFrames;
-        _queuedFrames -= frames;
     }
 }
