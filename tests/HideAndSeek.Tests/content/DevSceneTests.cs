@@ -3,7 +3,6 @@ using Engine.Core;
 using HideAndSeek.App;
 using HideAndSeek.Content;
 using HideAndSeek.Gameplay.Prototypes;
-using HideAndSeek.Tests.Meta;
 using HideAndSeek.UIFramework;
 using Xunit;
 
@@ -26,7 +25,7 @@ public sealed class DevSceneTests
         t.StepUntil(() => match.Ended, 110, "the match's end");
 
         Assert.True(match.PlayerCaughtSeconds >= 0f, "the idle player's disguiser was not caught");
-        Assert.True(MetaTestWorld.Shown(UIPanel.UIFail));
+        Assert.True(UiProbe.Shown(UIPanel.UIFail));
         Assert.Empty(t.Log.Errors);
     }
 

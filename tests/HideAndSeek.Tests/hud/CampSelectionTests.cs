@@ -24,10 +24,10 @@ public sealed class CampSelectionTests
     public void A_new_record_shows_the_lock_and_the_hunter_button_asks_for_a_video_without_starting_anything()
     {
         var (w, view) = CampPanel();
-        Assert.True(HudTestWorld.Shown(view, P.CaptorsUnlock));
-        Assert.False(HudTestWorld.Shown(view, P.CaptorsSelect));
+        Assert.True(UiProbe.Shown(view, P.CaptorsUnlock));
+        Assert.False(UiProbe.Shown(view, P.CaptorsSelect));
 
-        HudTestWorld.Click(view, P.CaptorsBtn);
+        UiProbe.Click(view, P.CaptorsBtn);
         w.T.Step();
 
         Assert.Equal(["click_button_pursuer"], w.Events);
@@ -41,20 +41,20 @@ public sealed class CampSelectionTests
     {
         var (w, view) = CampPanel();
         GameController.Instance.SetGamePattern(GamePattern.Shriker);
-        HudTestWorld.Click(view, P.CaptorsBtn);
+        UiProbe.Click(view, P.CaptorsBtn);
         w.Sdk.Callback("onRewardVideoComplete");
         w.T.Step();
 
-        Assert.False(HudTestWorld.Shown(view, P.CaptorsUnlock));
-        Assert.True(HudTestWorld.Shown(view, P.CaptorsSelect));
+        Assert.False(UiProbe.Shown(view, P.CaptorsUnlock));
+        Assert.True(UiProbe.Shown(view, P.CaptorsSelect));
         Assert.Contains("\"isCaptors\":true", w.T.World.Settings.Get("PlayerData"), StringComparison.Ordinal);
         Assert.Equal(GamePattern.Shriker, GameController.Instance.M_GamePattern);
 
-        HudTestWorld.Click(view, P.CaptorsBtn);
+        UiProbe.Click(view, P.CaptorsBtn);
         w.T.Step();
         Assert.Equal(["click_button_pursuer", "pursuer_start"], w.Events);
         Assert.Equal(GamePattern.Captors, GameController.Instance.M_GamePattern);
-        Assert.True(HudTestWorld.Visible(UIPanel.UIMatch));
+        Assert.True(UiProbe.Shown(UIPanel.UIMatch));
         Assert.False(view.Owner.ActiveSelf);
         Assert.Contains("[D] 你选择抓捕者阵营", w.T.Log.Lines);
     }
@@ -63,12 +63,12 @@ public sealed class CampSelectionTests
     public void A_closed_video_leaves_the_camp_locked()
     {
         var (w, view) = CampPanel();
-        HudTestWorld.Click(view, P.CaptorsBtn);
+        UiProbe.Click(view, P.CaptorsBtn);
         w.Sdk.Callback("onRewardVideoClose");
         w.T.Step();
-        HudTestWorld.Click(view, P.CaptorsBtn);
+        UiProbe.Click(view, P.CaptorsBtn);
 
-        Assert.True(HudTestWorld.Shown(view, P.CaptorsUnlock));
+        Assert.True(UiProbe.Shown(view, P.CaptorsUnlock));
         Assert.False(PlayerDataManager.Instance.GetIsCaptors());
         Assert.Equal(["click_button_pursuer", "click_button_pursuer"], w.Events);
     }
@@ -79,12 +79,12 @@ public sealed class CampSelectionTests
     public void The_disguiser_button_starts_matchmaking_as_disguiser_and_offers_the_locked_camp(bool unlocked, string[] events)
     {
         var (w, view) = CampPanel(unlocked);
-        HudTestWorld.Click(view, P.ShrikerBtn);
+        UiProbe.Click(view, P.ShrikerBtn);
         w.T.Step();
 
         Assert.Equal(events, w.Events);
         Assert.Equal(GamePattern.Shriker, GameController.Instance.M_GamePattern);
-        Assert.True(HudTestWorld.Visible(UIPanel.UIMatch));
+        Assert.True(UiProbe.Shown(UIPanel.UIMatch));
         Assert.False(view.Owner.ActiveSelf);
         Assert.Contains("[D] 你选择伪装者阵营", w.T.Log.Lines);
     }
@@ -93,10 +93,10 @@ public sealed class CampSelectionTests
     public void Close_goes_back_to_the_menu_and_leaves_the_camp_as_it_was()
     {
         var (w, view) = CampPanel();
-        HudTestWorld.Click(view, P.Close);
+        UiProbe.Click(view, P.Close);
 
         Assert.False(view.Owner.ActiveSelf);
-        Assert.True(HudTestWorld.Visible(UIPanel.UIMain));
+        Assert.True(UiProbe.Shown(UIPanel.UIMain));
         Assert.Equal(GamePattern.Captors, GameController.Instance.M_GamePattern);
         Assert.Empty(w.Events);
     }
@@ -105,8 +105,8 @@ public sealed class CampSelectionTests
     public void A_record_unlocked_before_shows_the_unlocked_marker_at_once()
     {
         var (w, view) = CampPanel(unlocked: true);
-        Assert.False(HudTestWorld.Shown(view, P.CaptorsUnlock));
-        Assert.True(HudTestWorld.Shown(view, P.CaptorsSelect));
+        Assert.False(UiProbe.Shown(view, P.CaptorsUnlock));
+        Assert.True(UiProbe.Shown(view, P.CaptorsSelect));
         Assert.Equal(0, w.Sdk.Ads.Count("showRewardVideo"));
     }
 }

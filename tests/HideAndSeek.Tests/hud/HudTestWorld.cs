@@ -1,4 +1,3 @@
-using Engine.UI;
 using HideAndSeek.Content;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
@@ -48,14 +47,6 @@ internal sealed class HudTestWorld
     }
 
     public static int Shows(UIPanel name) => (UIManager.Instance.OpenPanel(name) as StandInPanel)?.Shows ?? 0;
-
-    public static bool Visible(UIPanel name) => UIManager.Instance.OpenPanel(name)?.Owner.ActiveSelf ?? false;
-
-    public static string Text(UIBase panel, string path) => panel.Owner.FindChild(path)!.GetComponent<UiText>()!.Text;
-
-    public static bool Shown(UIBase panel, string path) => panel.Owner.FindChild(path)!.ActiveSelf;
-
-    public static void Click(UIBase panel, string path) => panel.Owner.FindChild(path)!.GetComponent<UiButton>()!.OnClick.Invoke();
 
     /// <summary>Counts every send of <paramref name="messages"/> into one ordered list.</summary>
     public static List<MessageEnum> Record(params MessageEnum[] messages)

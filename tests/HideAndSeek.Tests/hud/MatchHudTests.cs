@@ -30,9 +30,9 @@ public sealed class MatchHudTests
         w.T.Step(20, 0.5f);
     }
 
-    private static string Text(UIGameInfoView view, string path) => HudTestWorld.Text(view, path);
+    private static string Text(UIGameInfoView view, string path) => UiProbe.Text(view, path);
 
-    private static bool Shown(UIGameInfoView view, string path) => HudTestWorld.Shown(view, path);
+    private static bool Shown(UIGameInfoView view, string path) => UiProbe.Shown(view, path);
 
     [Theory]
     [InlineData(GamePattern.Shriker, false)]
@@ -196,12 +196,12 @@ public sealed class MatchHudTests
         var (w, view) = Hud(camp);
         Send(MessageEnum.EnterGame);
         w.T.Step(8, 0.5f);
-        HudTestWorld.Click(view, P.ReturnBtn);
+        UiProbe.Click(view, P.ReturnBtn);
 
         Assert.Equal([exit], w.Events);
         Assert.False(view.Owner.ActiveSelf);
-        Assert.True(HudTestWorld.Visible(UIPanel.UIMain));
-        Assert.True(HudTestWorld.Visible(UIPanel.UILoad));
+        Assert.True(UiProbe.Shown(UIPanel.UIMain));
+        Assert.True(UiProbe.Shown(UIPanel.UILoad));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace HideAndSeek.Tests.Hud;
 
 public sealed class MatchmakingTests
 {
-    private static string Count(UIMatchView view) => HudTestWorld.Text(view, UIMatchPaths.MatchTxt);
+    private static string Count(UIMatchView view) => UiProbe.Text(view, UIMatchPaths.MatchTxt);
 
     // The loading flow's first step shows the loading panel, so its shows count the match loads asked for.
     private static int Loads => HudTestWorld.Shows(UIPanel.UILoad);

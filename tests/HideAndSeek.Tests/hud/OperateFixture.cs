@@ -76,13 +76,13 @@ internal sealed class OperateFixture
     /// <summary>Analytics keys reported since the panel opened.</summary>
     public IEnumerable<string> Reports => Common.Calls.Select(c => c.Args[0]);
 
-    public SceneObject Element(string path) => Panel.FindChild(path)!;
+    public SceneObject Element(string path) => UiProbe.Element(Panel, path);
 
-    public bool Visible(string path) => Element(path).ActiveInHierarchy;
+    public bool Visible(string path) => UiProbe.Shown(Panel, path);
 
-    public void Click(string path) => Element(path).GetComponent<UiButton>()!.OnClick.Invoke();
+    public void Click(string path) => UiProbe.Click(Panel, path);
 
-    public string Text(string path) => Element(path).GetComponent<UiText>()!.Text;
+    public string Text(string path) => UiProbe.Text(Panel, path);
 
     public UiImage Image(string path) => Element(path).GetComponent<UiImage>()!;
 

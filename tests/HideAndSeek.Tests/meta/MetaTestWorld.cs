@@ -1,7 +1,5 @@
 using System.Globalization;
-using Engine.Core;
 using Engine.Input;
-using Engine.UI;
 using HideAndSeek.Content;
 using HideAndSeek.Core;
 using HideAndSeek.Meta;
@@ -41,10 +39,6 @@ internal sealed class MetaTestWorld
     /// <summary>Analytics keys sent to the SDK so far, in order.</summary>
     public List<string> Events => [.. Sdk.Common.Calls.Where(c => c.Method == "UMEvent").Select(c => c.Args[0])];
 
-    public static SceneObject Panel(UIPanel panel) => UIManager.Instance.OpenPanel(panel)!.Owner;
-
-    public static bool Shown(UIPanel panel) => UIManager.Instance.OpenPanel(panel)?.Owner.ActiveSelf == true;
-
     /// <summary>Opens a panel the way the game does and lets its template arrive.</summary>
     public T Open<T>(UIPanel panel) where T : UIBase
     {
@@ -52,10 +46,6 @@ internal sealed class MetaTestWorld
         this.T.Step();
         return (T)UIManager.Instance.OpenPanel(panel)!;
     }
-
-    public static void Click(UIPanel panel, string path) => Panel(panel).FindChild(path)!.GetComponent<UiButton>()!.OnClick.Invoke();
-
-    public static string Text(UIPanel panel, string path) => Panel(panel).FindChild(path)!.GetComponent<UiText>()!.Text;
 
     /// <summary>The SDK reports the reward video completed, or only closed when <paramref name="completed"/> is false.</summary>
     public void FinishVideo(bool completed = true)

@@ -42,15 +42,15 @@ public sealed class ResultScreenTests
         Open(w, panel);
 
         Assert.Single(ends);
-        Assert.Equal(outcome, MetaTestWorld.Text(panel, $"{root}/Content/{root[..^5]}Txt"));
-        Assert.Equal(payout, MetaTestWorld.Text(panel, $"{root}/Content/MoneyTxt"));
+        Assert.Equal(outcome, UiProbe.Text(panel, $"{root}/Content/{root[..^5]}Txt"));
+        Assert.Equal(payout, UiProbe.Text(panel, $"{root}/Content/MoneyTxt"));
         Assert.Equal(pay, MetaTestWorld.Money);
 
-        MetaTestWorld.Click(panel, $"{root}/RewardsBtn");
+        UiProbe.Click(panel, $"{root}/RewardsBtn");
         w.FinishVideo();
         Assert.Equal(5 * pay, MetaTestWorld.Money);
-        Assert.False(MetaTestWorld.Shown(panel));
-        Assert.True(MetaTestWorld.Shown(UIPanel.UIMain));
+        Assert.False(UiProbe.Shown(panel));
+        Assert.True(UiProbe.Shown(UIPanel.UIMain));
         Assert.Equal([report, "click_button_coinx5"], w.Events);
 
         // Once the screen has gone, a completion reported again pays nothing.
@@ -64,19 +64,19 @@ public sealed class ResultScreenTests
     {
         var (w, _) = Match(GamePattern.Shriker);
         Open(w, UIPanel.UIFail);
-        Assert.Equal("被发现", MetaTestWorld.Text(UIPanel.UIFail, UIFailPaths.FailTxt));
-        MetaTestWorld.Click(UIPanel.UIFail, UIFailPaths.RewardsBtn);
+        Assert.Equal("被发现", UiProbe.Text(UIPanel.UIFail, UIFailPaths.FailTxt));
+        UiProbe.Click(UIPanel.UIFail, UIFailPaths.RewardsBtn);
         w.FinishVideo(completed: false);
-        MetaTestWorld.Click(UIPanel.UIFail, UIFailPaths.ShareBtn);
+        UiProbe.Click(UIPanel.UIFail, UIFailPaths.ShareBtn);
 
         Assert.Equal(30, MetaTestWorld.Money);
-        Assert.True(MetaTestWorld.Shown(UIPanel.UIFail));
-        Assert.False(MetaTestWorld.Shown(UIPanel.UIMain));
+        Assert.True(UiProbe.Shown(UIPanel.UIFail));
+        Assert.False(UiProbe.Shown(UIPanel.UIMain));
         Assert.Equal(["faker_fail"], w.Events);
 
         w.PressEscape();
-        Assert.False(MetaTestWorld.Shown(UIPanel.UIFail));
-        Assert.True(MetaTestWorld.Shown(UIPanel.UIMain));
+        Assert.False(UiProbe.Shown(UIPanel.UIFail));
+        Assert.True(UiProbe.Shown(UIPanel.UIMain));
         Assert.Equal(30, MetaTestWorld.Money);
     }
 
@@ -86,8 +86,8 @@ public sealed class ResultScreenTests
         var (w, ends) = Match(GamePattern.Shriker);
         Open(w, UIPanel.UIVictory);
         Assert.Equal(0, w.Sdk.Interstitials);
-        MetaTestWorld.Click(UIPanel.UIVictory, UIVictoryPaths.ContinueBtn);
-        Assert.False(MetaTestWorld.Shown(UIPanel.UIVictory));
+        UiProbe.Click(UIPanel.UIVictory, UIVictoryPaths.ContinueBtn);
+        Assert.False(UiProbe.Shown(UIPanel.UIVictory));
 
         // The interstitial timer runs on frame time; 30 s is its interval before any remote answer.
         var timer = SDKManager.Instance;
@@ -100,7 +100,7 @@ public sealed class ResultScreenTests
         Open(w, UIPanel.UIVictory);
         Assert.Equal(2, ends.Count);
         Assert.Equal(180, MetaTestWorld.Money);
-        Assert.Equal("恭喜你！抓捕完伪装者", MetaTestWorld.Text(UIPanel.UIVictory, UIVictoryPaths.VictoryTxt));
+        Assert.Equal("恭喜你！抓捕完伪装者", UiProbe.Text(UIPanel.UIVictory, UIVictoryPaths.VictoryTxt));
         Assert.Equal(1, w.Sdk.Interstitials);
         Assert.Equal(["faker_completed", "pursuer_completed"], w.Events);
         var popups = UIManager.Instance.M_Canvas!.FindChild(nameof(UILayer.Popup))!;

@@ -24,14 +24,14 @@ public sealed class ShopTests
         w.Open<UIShopView>(Shop);
         var stored = w.T.World.Settings.Get(MetaTestWorld.Record);
 
-        MetaTestWorld.Click(Shop, UIShopPaths.Goods3Btn);
+        UiProbe.Click(Shop, UIShopPaths.Goods3Btn);
 
         var data = PlayerDataManager.Instance;
         Assert.Equal(bought ? 0 : 899, MetaTestWorld.Money);
         Assert.Equal(bought ? 1 : 0, refreshes);
         Assert.Equal(bought ? 2 : 1, data.GetUnlockGridProp());
         Assert.Equal(bought, data.GetShopDisposable(3));
-        Assert.Equal(!bought, MetaTestWorld.Panel(Shop).FindChild(UIShopPaths.Goods3)!.ActiveSelf);
+        Assert.Equal(!bought, UiProbe.Panel(Shop).FindChild(UIShopPaths.Goods3)!.ActiveSelf);
         Assert.Equal(bought ? ["show_shop", "click_button_4"] : ["show_shop"], w.Events);
         Assert.Empty(w.Sdk.Ads.Calls);
         if (!bought)
@@ -45,23 +45,23 @@ public sealed class ShopTests
     {
         var w = new MetaTestWorld();
         w.Open<UIShopView>(Shop);
-        MetaTestWorld.Click(Shop, UIShopPaths.Goods1Btn);
+        UiProbe.Click(Shop, UIShopPaths.Goods1Btn);
         Assert.Equal(1, w.Sdk.Ads.Count("showRewardVideo"));
         w.FinishVideo(completed: false);
-        Assert.True(MetaTestWorld.Panel(Shop).FindChild(UIShopPaths.Goods1)!.ActiveSelf);
+        Assert.True(UiProbe.Panel(Shop).FindChild(UIShopPaths.Goods1)!.ActiveSelf);
         Assert.Equal(1, PlayerDataManager.Instance.GetUnlockGridProp());
 
-        MetaTestWorld.Click(Shop, UIShopPaths.Goods1Btn);
+        UiProbe.Click(Shop, UIShopPaths.Goods1Btn);
         w.FinishVideo();
         // A completion reported twice still grants a once-only slot once.
         w.FinishVideo();
-        Assert.False(MetaTestWorld.Panel(Shop).FindChild(UIShopPaths.Goods1)!.ActiveSelf);
+        Assert.False(UiProbe.Panel(Shop).FindChild(UIShopPaths.Goods1)!.ActiveSelf);
         Assert.Equal(2, PlayerDataManager.Instance.GetUnlockGridProp());
         Assert.Equal(["show_shop", "click_button_2"], w.Events);
 
         var restarted = new MetaTestWorld(w.T.World.Settings.Get(MetaTestWorld.Record));
         restarted.Open<UIShopView>(Shop);
-        var shop = MetaTestWorld.Panel(Shop);
+        var shop = UiProbe.Panel(Shop);
         Assert.False(shop.FindChild(UIShopPaths.Goods1)!.ActiveSelf);
         Assert.All([UIShopPaths.Goods2, UIShopPaths.Goods3, UIShopPaths.Goods4, UIShopPaths.Goods5],
             path => Assert.True(shop.FindChild(path)!.ActiveSelf));
@@ -75,20 +75,20 @@ public sealed class ShopTests
         w.Open<UIShopView>(Shop);
         for (var i = 0; i < 2; i++)
         {
-            MetaTestWorld.Click(Shop, UIShopPaths.Goods4Btn);
+            UiProbe.Click(Shop, UIShopPaths.Goods4Btn);
             w.FinishVideo();
         }
 
         for (var i = 0; i < 3; i++)
         {
-            MetaTestWorld.Click(Shop, UIShopPaths.Goods5Btn);
+            UiProbe.Click(Shop, UIShopPaths.Goods5Btn);
             w.FinishVideo();
         }
 
         Assert.Equal(25.0f, PlayerDataManager.Instance.GetMorphPorpTime());
         Assert.Equal(35, PlayerDataManager.Instance.GetChangingViews());
-        Assert.True(MetaTestWorld.Panel(Shop).FindChild(UIShopPaths.Goods4)!.ActiveSelf);
-        Assert.True(MetaTestWorld.Panel(Shop).FindChild(UIShopPaths.Goods5)!.ActiveSelf);
+        Assert.True(UiProbe.Panel(Shop).FindChild(UIShopPaths.Goods4)!.ActiveSelf);
+        Assert.True(UiProbe.Panel(Shop).FindChild(UIShopPaths.Goods5)!.ActiveSelf);
         Assert.Equal(["show_shop", "click_button_5s", "click_button_5s", "click_button_10t", "click_button_10t", "click_button_10t"], w.Events);
     }
 
@@ -97,13 +97,13 @@ public sealed class ShopTests
     {
         var w = new MetaTestWorld();
         w.Open<UIShopView>(Shop);
-        MetaTestWorld.Click(Shop, UIShopPaths.CloseBtn);
-        Assert.False(MetaTestWorld.Shown(Shop));
+        UiProbe.Click(Shop, UIShopPaths.CloseBtn);
+        Assert.False(UiProbe.Shown(Shop));
         w.Open<UIShopView>(Shop);
         w.PressEscape();
-        Assert.False(MetaTestWorld.Shown(Shop));
+        Assert.False(UiProbe.Shown(Shop));
         w.Open<UIShopView>(Shop);
-        Assert.True(MetaTestWorld.Shown(Shop));
+        Assert.True(UiProbe.Shown(Shop));
 
         Assert.Equal(["show_shop", "show_shop", "show_shop"], w.Events);
         Assert.Empty(w.T.Log.Errors);

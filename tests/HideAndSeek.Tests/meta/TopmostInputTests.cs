@@ -43,7 +43,7 @@ public sealed class TopmostInputTests
     {
         var (t, data) = Game(AdsMode.Simulate);
         ChooseDisguiser(t.World);
-        t.StepUntil(() => MetaTestWorld.Shown(UIPanel.UIFail), 60, "the idle disguiser caught");
+        t.StepUntil(() => UiProbe.Shown(UIPanel.UIFail), 60, "the idle disguiser caught");
         if (AdShowing())
         {
             // The first result screen of a run opens on an interstitial.
@@ -53,7 +53,7 @@ public sealed class TopmostInputTests
         Assert.Equal(30, MetaTestWorld.Money);
         Run(t.World, "click UIFail/FailPanel/RewardsBtn", "wait 2", "key Escape", "wait 0.5");
         Assert.True(AdShowing(), "Esc closed the reward video");
-        Assert.True(MetaTestWorld.Shown(UIPanel.UIFail), "Esc reached the failure screen under the video");
+        Assert.True(UiProbe.Shown(UIPanel.UIFail), "Esc reached the failure screen under the video");
 
         Run(t.World, "wait 3", "wait 6");
 
@@ -61,7 +61,7 @@ public sealed class TopmostInputTests
         Assert.Equal(150, MetaTestWorld.Money);
         Assert.Equal(150, StoredMoney(data));
         Assert.Contains(File.ReadAllLines(Path.Combine(data, "analytics.jsonl")), l => l.Contains("\"click_button_coinx5\"", StringComparison.Ordinal));
-        Assert.True(MetaTestWorld.Shown(UIPanel.UIMain), "the menu is back");
+        Assert.True(UiProbe.Shown(UIPanel.UIMain), "the menu is back");
         Assert.Empty(t.Log.Errors);
     }
 
@@ -70,17 +70,17 @@ public sealed class TopmostInputTests
     {
         var (t, _) = Game(AdsMode.Simulate);
         ChooseDisguiser(t.World);
-        t.StepUntil(() => MetaTestWorld.Shown(UIPanel.UIFail), 60, "the idle disguiser caught");
+        t.StepUntil(() => UiProbe.Shown(UIPanel.UIFail), 60, "the idle disguiser caught");
         Assert.True(AdShowing(), "the first result screen of a run opens on an interstitial");
         // The result screen takes the on-screen controls away with it.
         Assert.False(MetaTestWorld.Shown(UIPanel.UIOperate), "the controls still show under the result screen");
 
         Run(t.World, "key Escape", "wait 0.5");
         Assert.False(AdShowing());
-        Assert.True(MetaTestWorld.Shown(UIPanel.UIFail));
+        Assert.True(UiProbe.Shown(UIPanel.UIFail));
 
         Run(t.World, "key Escape", "wait 6");
-        Assert.True(MetaTestWorld.Shown(UIPanel.UIMain));
+        Assert.True(UiProbe.Shown(UIPanel.UIMain));
     }
 
     [Theory]
@@ -92,10 +92,10 @@ public sealed class TopmostInputTests
         ChooseDisguiser(t.World);
         var underLoading = 0;
         var highest = 0f;
-        while (!MetaTestWorld.Shown(UIPanel.UIGameInfo) || MetaTestWorld.Shown(UIPanel.UILoad))
+        while (!UiProbe.Shown(UIPanel.UIGameInfo) || UiProbe.Shown(UIPanel.UILoad))
         {
             Assert.True(t.World.Clock.TimeSeconds < 40, "the match never showed");
-            if (MetaTestWorld.Shown(UIPanel.UILoad) && UIManager.Instance.OpenPanel(UIPanel.UIOperate) is { Owner.ActiveSelf: true })
+            if (UiProbe.Shown(UIPanel.UILoad) && UIManager.Instance.OpenPanel(UIPanel.UIOperate) is { Owner.ActiveSelf: true })
             {
                 underLoading++;
             }

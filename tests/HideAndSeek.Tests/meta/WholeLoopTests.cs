@@ -36,15 +36,15 @@ public sealed class WholeLoopTests
         if (match <= 2)
         {
             // The controls show what was bought before the first match: two props to choose from and 15 view switches.
-            var operate = MetaTestWorld.Panel(UIPanel.UIOperate);
+            var operate = UiProbe.Panel(UIPanel.UIOperate);
             Picture? Slot(string path) => operate.FindChild(path)!.GetComponent<UiImage>()!.Picture;
             Assert.NotSame(Slot("PropPanel/Prop4/PropItem"), Slot("PropPanel/Prop2/PropItem"));
             Assert.Same(Slot("PropPanel/Prop4/PropItem"), Slot("PropPanel/Prop3/PropItem"));
-            Assert.Equal("15", MetaTestWorld.Text(UIPanel.UIOperate, "Visua/VisualAngle/VisualRed/RedTxt"));
+            Assert.Equal("15", UiProbe.Text(UIPanel.UIOperate, "Visua/VisualAngle/VisualRed/RedTxt"));
         }
 
         var end = world.Clock.TimeSeconds + MatchLimitSeconds;
-        while (!MetaTestWorld.Shown(UIPanel.UIVictory) && !MetaTestWorld.Shown(UIPanel.UIFail))
+        while (!UiProbe.Shown(UIPanel.UIVictory) && !UiProbe.Shown(UIPanel.UIFail))
         {
             Assert.True(world.Clock.TimeSeconds < end, "the match never ended");
             Run(world, "wait 1");
@@ -72,9 +72,9 @@ public sealed class WholeLoopTests
             PlayOneMatch(world, match);
 
             Assert.Contains(MetaTestWorld.Money - before, new[] { 30, 90 });
-            Assert.True(MetaTestWorld.Shown(UIPanel.UIMain));
-            Assert.False(MetaTestWorld.Shown(UIPanel.UIVictory) || MetaTestWorld.Shown(UIPanel.UIFail));
-            Assert.Equal(PlayerDataManager.Instance.GetMoney(), MetaTestWorld.Text(UIPanel.UIMain, UIMainPaths.MoneyTxt));
+            Assert.True(UiProbe.Shown(UIPanel.UIMain));
+            Assert.False(UiProbe.Shown(UIPanel.UIVictory) || UiProbe.Shown(UIPanel.UIFail));
+            Assert.Equal(PlayerDataManager.Instance.GetMoney(), UiProbe.Text(UIPanel.UIMain, UIMainPaths.MoneyTxt));
             afterFirst ??= LoopState.Of(world);
         }
 
