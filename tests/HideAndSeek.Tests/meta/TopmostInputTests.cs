@@ -73,7 +73,7 @@ public sealed class TopmostInputTests
         t.StepUntil(() => UiProbe.Shown(UIPanel.UIFail), 60, "the idle disguiser caught");
         Assert.True(AdShowing(), "the first result screen of a run opens on an interstitial");
         // The result screen takes the on-screen controls away with it.
-        Assert.False(MetaTestWorld.Shown(UIPanel.UIOperate), "the controls still show under the result screen");
+        Assert.False(UiProbe.Shown(UIPanel.UIOperate), "the controls still show under the result screen");
 
         Run(t.World, "key Escape", "wait 0.5");
         Assert.False(AdShowing());
