@@ -100,6 +100,34 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void Music_and_effects_are_mixed_at_the_players_volumes_and_mute_still_silences_both()
+    {
+        var path = Path.Combine(_folder, "volumes.wav");
+        var t = new TestWorld();
+        var wav = Mix(t, path);
+        var music = new SceneObject("music").AddComponent<AudioSource>();
+        var effect = new SceneObject("effect").AddComponent<AudioSource>();
+        music.IsMusic = true;
+        music.Clip = effect.Clip = Tone;
+        t.World.MusicVolume = 0f;
+        t.World.EffectsVolume = 1f;
+        music.Play();
+        effect.Play();
+        t.Step(20);
+        t.World.MusicVolume = 1f;
+        t.World.EffectsVolume = 0.5f;
+        t.Step(20);
+        t.World.AudioMuted = true;
+        t.Step(20);
+        wav.Dispose();
+
+        var mix = WavChannels.Read(path);
+        Assert.Equal(0.5 / Math.Sqrt(2), mix.Rms(0.05, 0.25).Left, 0.01);
+        Assert.Equal(0.75 / Math.Sqrt(2), mix.Rms(0.4, 0.25).Left, 0.01);
+        Assert.Equal(0d, mix.Rms(0.72, 0.25).Left);
+    }
+
+    [Fact]
     public void Play_state_runs_on_game_time_as_without_a_mixer_and_the_file_is_as_long_as_the_game_ran()
     {
         var path = Path.Combine(_folder, "state.wav");

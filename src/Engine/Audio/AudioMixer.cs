@@ -6,8 +6,8 @@ namespace Engine.Audio;
 /// The game's own mixer: plays the world's audio sources into stereo 16-bit frames at <see cref="MixFormat.SampleRate"/>
 /// and hands them to its sinks (the sound device, a WAV file). It runs on game time: each frame step renders exactly the
 /// frames of game time the step added, so a headless run far faster than real time mixes the same sound as a window, and
-/// a seed mixes the same frames. Flat sources play in the middle at their volume; placed ones are panned and attenuated
-/// from the world's <see cref="AudioListener"/> each frame. Play state follows the same game-time rule as
+/// a seed mixes the same frames. Flat sources play in the middle at their volume (times the world's music or effects
+/// volume); placed ones are panned and attenuated from the world's <see cref="AudioListener"/> each frame. Play state follows the same game-time rule as
 /// <see cref="SilentAudioBackend"/>, so the game behaves the same with a mixer as without. Main thread only; nothing is
 /// allocated per frame once every source has played once.
 /// </summary>
@@ -146,7 +146,7 @@ public sealed class AudioMixer(World world) : IAudioBackend
 
     private (float Left, float Right) GainsOf(AudioSource source)
     {
-        var volume = source.Volume;
+        var volume = source.Volume * (source.IsMusic ? world.MusicVolume : world.EffectsVolume);
         if (!source.Placed || world.AudioListener is not { } listener)
         {
             return (volume, volume);

@@ -29,6 +29,10 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Music rather than a sound effect: mixed at the world's <see cref="World.MusicVolume"/> instead of its
+    /// <see cref="World.EffectsVolume"/>.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Starts over at the end of the clip instead of stopping.</summary>
     public bool Loop { get; set; }
 

@@ -27,6 +27,8 @@ public sealed class World
 
     // Perf: made once; a method group passed each frame would allocate a delegate per frame.
     private readonly Action<Action> _runQueuedWork;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
 
     public World(int seed = 0)
     {
@@ -82,6 +84,20 @@ public sealed class World
     /// <summary>Every sound silenced (the player's mute switch); the sound device plays at zero volume while set and
     /// play state runs on as usual.</summary>
     public bool AudioMuted { get; set; }
+
+    /// <summary>The player's music volume, 0 to 1: every source marked <see cref="AudioSource.IsMusic"/> is mixed at it.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The player's volume of every other source, 0 to 1.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = Math.Clamp(value, 0f, 1f);
+    }
 
     /// <summary>The key → text settings store; in memory until the host opens the one in the data folder.</summary>
     public SettingsStore Settings { get; set; } = SettingsStore.InMemory();

@@ -23,6 +23,9 @@ public sealed record GameOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>Whether --size was given; without it the window opens at the size the player chose in the settings.</summary>
+    public bool SizeGiven { get; init; }
+
     public string? ScreenshotFile { get; init; }
 
     public string? FontFile { get; init; }

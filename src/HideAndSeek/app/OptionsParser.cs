@@ -112,7 +112,7 @@ public static class OptionsParser
             case "--size":
                 if (TryParseSize(value, out var width, out var height))
                 {
-                    return options with { Width = width, Height = height };
+                    return options with { Width = width, Height = height, SizeGiven = true };
                 }
 
                 error = $"--size takes WIDTHxHEIGHT in pixels, each from 1 to {MaxWindowSide}; got \"{value}\"";

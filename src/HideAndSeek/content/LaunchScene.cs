@@ -15,7 +15,7 @@ internal static class LaunchScene
     public static void Build(Action addBootstrap)
     {
         var audio = new SceneObject("Audio");
-        new SceneObject("Background", audio).AddComponent<AudioSource>();
+        new SceneObject("Background", audio).AddComponent<AudioSource>().IsMusic = true;
         new SceneObject("Morph", audio).AddComponent<AudioSource>();
         new SceneObject("Hit", audio).AddComponent<AudioSource>();
         _ = new SceneObject("Pool");

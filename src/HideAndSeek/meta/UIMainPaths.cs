@@ -7,6 +7,7 @@ public static class UIMainPaths
     public const string ShopBtn = "ShopBtn";
     public const string MoneyShow = "MoneyShow";
     public const string MoneyTxt = "MoneyShow/MoneyTxt";
+    public const string SettingsBtn = "SettingsBtn";
     public const string AgeChildreBtn = "AgeChildreBtn";
     public const string AgeChildrePanel = "AgeChildrePanel";
     public const string AgeChildreCloseBtn = "AgeChildrePanel/CloseBtn";

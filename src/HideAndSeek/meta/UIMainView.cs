@@ -29,6 +29,7 @@ public sealed class UIMainView : UIBase
         m_ShopBtn = BindButton(UIMainPaths.ShopBtn, OpenShop);
         m_MoneyShowBtn = BindButton(UIMainPaths.MoneyShow, AddMoney);
         m_MoneyTxt = Bind<UiText>(UIMainPaths.MoneyTxt);
+        BindButton(UIMainPaths.SettingsBtn, OpenSettings);
         m_AgeChildreBtn = BindButton(UIMainPaths.AgeChildreBtn, ShowAgeChildre);
         m_AgeChildrePanel = Bind(UIMainPaths.AgeChildrePanel);
         m_AgeChildreCloseBtn = BindButton(UIMainPaths.AgeChildreCloseBtn, AgeChildreClose);
@@ -68,6 +69,8 @@ public sealed class UIMainView : UIBase
     }
 
     private void OpenShop() => UIManager.Instance.UIOpenPanel(UIPanel.UIShop);
+
+    private void OpenSettings() => UIManager.Instance.UIOpenPanel(UIPanel.UISettings);
 
     private void AddMoney() => HintManager.Instance.SetHintDetails(TextTable.CoinsOffer.Text, WatchVideoForCoins);
 

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Logging;
 using Engine.Storage;
 using HideAndSeek.Core;
@@ -41,6 +42,21 @@ public sealed class PlayerSettings : Singleton<PlayerSettings>
     private bool _firstStart;
 
     public PlayerSettings() => _all.AddRange([MusicVolume, EffectsVolume, SoundMuted, FullScreen, WindowSize, Language, Opponents, Taunts]);
+
+    /// <summary>Hands the volumes and the mute switch to <paramref name="world"/>'s sound.</summary>
+    public void ApplySound(World world)
+    {
+        world.MusicVolume = MusicVolume.Value / (float)MaxVolume;
+        world.EffectsVolume = EffectsVolume.Value / (float)MaxVolume;
+        world.AudioMuted = SoundMuted.Value;
+    }
+
+    /// <summary>Sets full screen on or off, on <paramref name="world"/>'s screen and in the settings.</summary>
+    public void SetFullScreen(World world, bool fullScreen)
+    {
+        world.Screen.FullScreen = fullScreen;
+        FullScreen.Set(fullScreen);
+    }
 
     /// <summary>Every setting, in the order they are loaded.</summary>
     public IReadOnlyList<Setting> All => _all;

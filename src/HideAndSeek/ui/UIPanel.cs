@@ -15,4 +15,6 @@ public enum UIPanel
     UIMainPanel = 9,
     UIHint = 10,
     UIWork = 11,
+    UISettings = 12,
+    UIPause = 13,
 }

@@ -19,7 +19,7 @@ public sealed class OptionsParserTests
             new GameOptions
             {
                 Headless = true, Seconds = 5.5, ScriptFile = "play.txt", DataDir = "/tmp/d", ConfigUrl = new Uri("https://config.example.org/"),
-                Ads = AdsMode.Complete, Seed = -3, Width = 1280, Height = 720, ScreenshotFile = "a.png", FontFile = "f.ttf",
+                Ads = AdsMode.Complete, Seed = -3, Width = 1280, Height = 720, SizeGiven = true, ScreenshotFile = "a.png", FontFile = "f.ttf",
             },
             options);
     }

@@ -33,6 +33,15 @@ public sealed partial class TextTableTests
         (nameof(UIPanel.UIVictory), UIVictoryPaths.VictoryTxt, [TextTable.ResultShrikerWon, TextTable.ResultCaptorsWon], ""),
         (nameof(UIPanel.UIFail), UIFailPaths.FailTxt, [TextTable.ResultShrikerLost, TextTable.ResultCaptorsLost], ""),
         (nameof(UIPanel.UIHint), UIHintPaths.HintTxt, [TextTable.CoinsOffer], ""),
+        (nameof(UIPanel.UISettings), UISettingsPaths.Row(UISettingsPaths.FullScreen) + "/" + UISettingsPaths.BtnText,
+            [TextTable.SettingsOn, TextTable.SettingsOff], ""),
+        (nameof(UIPanel.UISettings), UISettingsPaths.Row(UISettingsPaths.Language) + "/" + UISettingsPaths.BtnText,
+            [TextTable.SettingsChinese, TextTable.SettingsEnglish], ""),
+        (nameof(UIPanel.UISettings), UISettingsPaths.Row(UISettingsPaths.Opponents) + "/" + UISettingsPaths.BtnText,
+            [TextTable.SettingsStandard, TextTable.SettingsRelaxed], ""),
+        (nameof(UIPanel.UISettings), UISettingsPaths.Message,
+            [TextTable.SettingsPressKey, TextTable.SettingsKeyTaken, TextTable.SettingsKeyBound, TextTable.SettingsKeysReset],
+            TextTable.ActionRotate.English),
         (AdOverlay.ObjectName, AdOverlayPaths.Title, [TextTable.AdRewardTitle, TextTable.AdInterstitialTitle], ""),
         (AdOverlay.ObjectName, AdOverlayPaths.Hint, [TextTable.AdRewardHint, TextTable.AdInterstitialHint], ""),
     ];
@@ -94,7 +103,7 @@ public sealed partial class TextTableTests
             var path = PathOf(obj);
             var setByCode = SetByCode.Any(s => s.Panel == panel && path.EndsWith(s.Path, StringComparison.Ordinal));
             var entry = obj.GetComponent<LocalizedLabel>()?.Entry;
-            if (entry is null && !setByCode && !IsFigures(label.Text) && obj.Parent?.Name != UIOperatePaths.KeyCap)
+            if (entry is null && !setByCode && !IsFigures(label.Text) && !IsKeyName(obj))
             {
                 problems.Add($"{panel}/{path}: \"{label.Text}\" is not an entry of the text table");
             }
@@ -160,6 +169,10 @@ public sealed partial class TextTableTests
     private static string PathOf(SceneObject obj) => obj.Parent is { } parent && parent.Parent is not null && parent.Name != "UICanvas"
         ? $"{PathOf(parent)}/{obj.Name}"
         : obj.Name;
+
+    // Key caps and the settings' key and gamepad button names show what is printed on the keys and buttons.
+    private static bool IsKeyName(SceneObject obj) =>
+        obj.Parent?.Name == UIOperatePaths.KeyCap || obj.Name is UISettingsPaths.KeyName or UISettingsPaths.PadName;
 
     // Numbers, prices, payouts ("X90") and signs read the same in every language.
     private static bool IsFigures(string text) => !text.TrimStart('X').Any(char.IsLetter);

@@ -23,7 +23,7 @@ public static class DesktopServices
         world.Java.Register(DesktopCommonSdk.ClassName, new DesktopCommonSdk(world, Path.Combine(options.DataDir, AnalyticsFileName)));
         BMSManager.BaseAddress = options.ConfigUrl;
         SoundSwitch.Install(world);
-        WindowSwitch.Install(world);
+        WindowSwitch.Install(world, keepSize: options.SizeGiven);
         return overlay;
     }
 }

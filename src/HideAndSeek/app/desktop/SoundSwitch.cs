@@ -14,10 +14,11 @@ public sealed class SoundSwitch : Behaviour
     /// <summary>The settings key; its value is "true" while muted.</summary>
     public const string SettingsKey = "SoundMuted";
 
-    /// <summary>Applies the stored choice to <paramref name="world"/> and adds the switch on a survive-loads object.</summary>
+    /// <summary>Applies the stored choice and the volumes to <paramref name="world"/> and adds the switch on a survive-loads
+    /// object.</summary>
     public static SoundSwitch Install(World world)
     {
-        world.AudioMuted = PlayerSettings.Instance.SoundMuted.Value;
+        PlayerSettings.Instance.ApplySound(world);
         var holder = new SceneObject(nameof(SoundSwitch));
         holder.MarkSurviveSceneLoads();
         return holder.AddComponent<SoundSwitch>();

@@ -6,32 +6,32 @@ namespace HideAndSeek.App.Desktop;
 
 /// <summary>
 /// The desktop's full-screen key (F11, or Alt+Enter): switches between the window and borderless full screen. The
-/// choice is the player setting <see cref="PlayerSettings.FullScreen"/>, so the next start comes up the same way.
+/// choice is the player setting <see cref="PlayerSettings.FullScreen"/>, so the next start comes up the same way, and
+/// so does the window size chosen in the settings.
 /// </summary>
 public sealed class WindowSwitch : Behaviour
 {
-    /// <summary>Applies the stored choice to <paramref name="world"/>'s screen and adds the switch on a survive-loads
-    /// object.</summary>
-    public static WindowSwitch Install(World world)
+    /// <summary>Applies the stored choices to <paramref name="world"/>'s screen (full screen, and the window size unless
+    /// <paramref name="keepSize"/>: --size was given) and adds the switch on a survive-loads object.</summary>
+    public static WindowSwitch Install(World world, bool keepSize)
     {
         world.Screen.FullScreen = PlayerSettings.Instance.FullScreen.Value;
+        var (width, height) = WindowPresets.Size(PlayerSettings.Instance.WindowSize.Value);
+        if (!keepSize && (width, height) != (world.Screen.Width, world.Screen.Height))
+        {
+            world.Screen.RequestSize(width, height);
+        }
+
         var holder = new SceneObject(nameof(WindowSwitch));
         holder.MarkSurviveSceneLoads();
         return holder.AddComponent<WindowSwitch>();
-    }
-
-    /// <summary>Sets full screen on or off, on the screen and in the settings.</summary>
-    public static void Set(World world, bool fullScreen)
-    {
-        world.Screen.FullScreen = fullScreen;
-        PlayerSettings.Instance.FullScreen.Set(fullScreen);
     }
 
     protected override void OnUpdate()
     {
         if (ControlsTable.Instance.WentDown(World.Input, ControlAction.FullScreen))
         {
-            Set(World, !World.Screen.FullScreen);
+            PlayerSettings.Instance.SetFullScreen(World, !World.Screen.FullScreen);
         }
     }
 }

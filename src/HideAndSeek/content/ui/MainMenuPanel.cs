@@ -21,6 +21,7 @@ internal static class MainMenuPanel
         var root = UiKit.PanelRoot<UIMainView>(nameof(UIPanel.UIMain));
         CoinDisplay(root);
         AgeButton(root);
+        SettingsButton(root);
 
         UiKit.Button(root, UIMainPaths.StartGameBtn, UiKit.Bottom, new Vector2(660, 190), new Vector2(0, 370), Start, Palette.Primary,
             Palette.PrimaryEdge, 84);
@@ -55,6 +56,19 @@ internal static class MainMenuPanel
             Palette.SecondaryEdge);
         UiKit.Label(UiKit.Fill(age, "Text"), Notices.AgeBadge, 64, Palette.White, TextAlignment.Center, Palette.SecondaryEdge);
         UiKit.TextBox(age, "Caption", UiKit.Bottom, new Vector2(200, 50), new Vector2(0, -40), Notices.AgeTitle, 34, Palette.White,
+            TextAlignment.Center, Palette.Outline);
+    }
+
+    /// <summary>The gear beside the age badge, in the same style, with its caption under it.</summary>
+    private static void SettingsButton(SceneObject root)
+    {
+        var gear = UiKit.Button(root, UIMainPaths.SettingsBtn, UiKit.TopRight, new Vector2(130, 130), new Vector2(-260, -110), "", Palette.Primary,
+            Palette.PrimaryEdge);
+        var icon = UiKit.Paint(UiKit.Rect(gear, "Icon", UiKit.Centre, new Vector2(96, 96), new Vector2(0, 4)), Palette.White);
+        LatePicture.Put(icon, () => SettingsIcons.Gear);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        UiKit.TextBox(gear, "Caption", UiKit.Bottom, new Vector2(200, 50), new Vector2(0, -40), TextTable.MenuSettings, 34, Palette.White,
             TextAlignment.Center, Palette.Outline);
     }
 

@@ -20,5 +20,6 @@ internal static class UiContent
         assets.Register(UIManagerKeys.Of(UIPanel.UIMatch), MatchPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIGameInfo), GameInfoPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIOperate), OperatePanel.Build);
+        assets.Register(UIManagerKeys.Of(UIPanel.UISettings), SettingsPanel.Build);
     }
 }
