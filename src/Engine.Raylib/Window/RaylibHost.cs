@@ -85,6 +85,15 @@ public static class RaylibHost
         }
     }
 
+    /// <summary>Writes the window's icon as a PNG of <paramref name="size"/> pixels square, without opening a window;
+    /// false when the file could not be written.</summary>
+    public static bool SaveIcon(string path, int size)
+    {
+        // A file that cannot be written is the caller's one line, not raylib's two.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        return WindowIcon.Save(path, size);
+    }
+
     /// <summary>Printable ASCII and every character of <paramref name="texts"/>.</summary>
     internal static IEnumerable<int> Codepoints(IEnumerable<string> texts)
     {

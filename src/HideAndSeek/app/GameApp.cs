@@ -17,6 +17,9 @@ namespace HideAndSeek.App;
 /// <summary>Starts the game from a command line: validates the options, makes the world, and runs a host.</summary>
 public static class GameApp
 {
+    /// <summary>The side of the icon --export-icon writes, the size desktops show in their application menus.</summary>
+    private const int IconPixels = 256;
+
     /// <summary>Runs the game; returns the process exit code (2 for bad options or a bad script).</summary>
     public static int Run(IReadOnlyList<string> args)
     {
@@ -36,6 +39,11 @@ public static class GameApp
         {
             Console.Out.WriteLine(BuildInfo.Describe());
             return 0;
+        }
+
+        if (options.IconFile is { } icon)
+        {
+            return RaylibHost.SaveIcon(icon, IconPixels) ? 0 : Refuse($"--export-icon {icon} cannot be written");
         }
 
         if (!options.Headless)

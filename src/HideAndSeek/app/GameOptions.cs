@@ -39,6 +39,9 @@ public sealed record GameOptions
     /// <summary>Dev: throw an error nobody handles, in this place, two seconds into the run.</summary>
     public CrashPlace? Crash { get; init; }
 
+    /// <summary>Packaging: write the game's icon as a PNG here and exit.</summary>
+    public string? IconFile { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Print the version and the commit the game was built from, and exit.</summary>

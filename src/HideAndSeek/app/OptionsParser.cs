@@ -26,6 +26,7 @@ public static class OptionsParser
                               ComputerMorph (a match of computer characters), or a scene key
           --crash WHERE       dev: throw an error nobody handles 2 s into the run, on the main thread,
                               a worker thread or in a routine (main, worker, routine)
+          --export-icon FILE  write the game's icon (256x256 PNG) to FILE and exit, for desktop entries
           --version           show the version and the commit the game was built from
           --help              show this text
         """;
@@ -85,7 +86,7 @@ public static class OptionsParser
 
     private static bool IsValueOption(string name) => name is "--seconds" or "--script" or "--data-dir" or "--config-url"
         or "--ads" or "--seed" or "--size" or "--screenshot" or "--font" or "--scene"
-        or "--audio-out" or "--crash";
+        or "--audio-out" or "--crash" or "--export-icon";
 
     private static GameOptions? Apply(GameOptions options, string name, string value, out string? error)
     {
@@ -169,6 +170,7 @@ public static class OptionsParser
                     "--screenshot" => options with { ScreenshotFile = value },
                     "--audio-out" => options with { AudioOutFile = value },
                     "--scene" => options with { Scene = value },
+                    "--export-icon" => options with { IconFile = value },
                     _ => options with { FontFile = value },
                 };
         }
