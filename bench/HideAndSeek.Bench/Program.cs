@@ -39,6 +39,7 @@ if (which == "export")
 if (which is "all" or "matchframes")
 {
     MatchBench.Run(matches: 5);
+    HudBench.Run();
 }
 
 // Screenshots of the player's morph, undo and swing in the match level (a window: run under xvfb-run): shots DIR [WxH]
@@ -46,4 +47,12 @@ if (which == "shots")
 {
     var size = (args.Length > 2 ? args[2] : "540x960").Split('x');
     MatchShots.Run(args.Length > 1 ? args[1] : "artifacts/shots", int.Parse(size[0]), int.Parse(size[1]));
+}
+
+// Screenshots of the match's warnings, catches and result summaries in the whole game (a window: run under xvfb-run):
+// feedback DIR [WxH]
+if (which == "feedback")
+{
+    var size = (args.Length > 2 ? args[2] : "540x960").Split('x');
+    FeedbackShots.Run(args.Length > 1 ? args[1] : "artifacts/feedback", int.Parse(size[0]), int.Parse(size[1]));
 }

@@ -7,6 +7,22 @@ namespace HideAndSeek.Gameplay;
 /// <summary>The disguiser's morphs: its own parts hidden, a prop model worn in their place, and back.</summary>
 public sealed partial class PlayerMove
 {
+    public string? WornProp => isChange ? PropOf(props, morph) : null;
+
+    /// <summary>The id under which <paramref name="model"/> is kept, or null when it is none of them.</summary>
+    internal static string? PropOf(Dictionary<string, SceneObject> models, SceneObject? model)
+    {
+        foreach (var (id, kept) in models)
+        {
+            if (model is not null && ReferenceEquals(kept, model))
+            {
+                return id;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Hides the character's own parts and wears the model of <paramref name="prop"/>, made on first use from
     /// "Demo/Variable/" + its name at twice the template's size and kept for later morphs.</summary>
     public void Transfiguration(string prop)

@@ -14,7 +14,7 @@ namespace HideAndSeek.Gameplay;
 /// swing. Input comes through <see cref="TouchEvent"/>, match phases through the message bus. Each frame runs
 /// <see cref="Move"/>, <see cref="Drop"/>, <see cref="Dis"/> and <see cref="CountDown"/>, in that order.
 /// </summary>
-public sealed partial class PlayerMove : Behaviour, IPlayerController
+public sealed partial class PlayerMove : Behaviour, IPlayerController, IDisguise
 {
     /// <summary>How near the computer hunter notices an unmorphed disguiser player.</summary>
     internal const float FoundDistance = 13f;

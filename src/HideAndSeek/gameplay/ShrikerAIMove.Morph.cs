@@ -17,6 +17,8 @@ public sealed partial class ShrikerAIMove
     // The prop a morph waits for while its model loads.
     private string? wantedProp;
 
+    public string? WornProp => isChange ? PlayerMove.PropOf(models, prop) : null;
+
     /// <summary>A hunter's swing landed: one hit catches a disguiser at full health.</summary>
     public void HitAttack()
     {

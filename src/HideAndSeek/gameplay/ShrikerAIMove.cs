@@ -12,7 +12,7 @@ namespace HideAndSeek.Gameplay;
 /// random prop, undoes the morph after its fixed time, flees when the hunter comes within reach while it stands
 /// unmorphed, offers itself as the hunt target and dies when hit (its timers, walk and morph are in the other parts).
 /// </summary>
-public sealed partial class ShrikerAIMove : Behaviour, IShrikerController
+public sealed partial class ShrikerAIMove : Behaviour, IShrikerController, IDisguise
 {
     private const float ArriveDistance = 0.2f;
     private const float DiscoverDistance = 13f;

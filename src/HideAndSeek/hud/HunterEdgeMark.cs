@@ -13,7 +13,7 @@ namespace HideAndSeek.Hud;
 internal sealed class HunterEdgeMark
 {
     private const float EdgeInset = 110f;
-    private const float ArrowReach = 62f;
+    private const float ArrowReach = 76f;
     private const float PulseHz = 1.6f;
     private const float Pulse = 0.08f;
 

@@ -45,6 +45,16 @@ public sealed partial class UIGameInfoView
         hunterMark?.Update(pattern == GamePattern.Shriker && isHideTime && !isArrestTime, World, dt);
     }
 
+    /// <summary>A disguiser was caught: the journal notes it and, while the match runs, the banner tells it.</summary>
+    private void TellArrest()
+    {
+        MatchJournal.Instance.Arrest();
+        if (!isEndGame)
+        {
+            catchBanner?.Show(shrikerCount);
+        }
+    }
+
     private void UpdateMorphAlert(float dt)
     {
         if (isVariant)

@@ -4,7 +4,6 @@ using Engine.UI;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
 using HideAndSeek.Meta;
-using HideAndSeek.Services;
 using HideAndSeek.Settings;
 using HideAndSeek.Texts;
 using HideAndSeek.UIFramework;
@@ -128,7 +127,11 @@ public sealed partial class UIGameInfoView : UIBase
         WriteShrikerCount();
     }
 
-    private void StarGame() => isGame = true;
+    private void StarGame()
+    {
+        isGame = true;
+        MatchJournal.Instance.Begin(pattern);
+    }
 
     private void GameEnd()
     {
@@ -217,52 +220,20 @@ public sealed partial class UIGameInfoView : UIBase
 
         arrestLabel.Set(arrestTime);
         clockAlert?.Update(arrestTime, dt);
-    }
-
-    // At most one event a frame, the earliest still due first.
-    private void ReportHiddenTime(float elapsed)
-    {
-        if (elapsed >= 30 && isFake30)
-        {
-            Reports.Send(BuryingPoint.fake_30s, "伪装者30秒没被发现");
-            isFake30 = false;
-        }
-        else if (elapsed >= 60 && isFake60)
-        {
-            Reports.Send(BuryingPoint.fake_60s, "伪装者60秒没被发现");
-            isFake60 = false;
-        }
-        else if (elapsed >= 90 && isFake90)
-        {
-            Reports.Send(BuryingPoint.fake_90s, "伪装者90秒没被发现");
-            isFake90 = false;
-        }
+        MatchJournal.Instance.Search(Math.Min(arrestFixationTime, arrestFixationTime - arrestTime), dt);
     }
 
     private void ShrikerArrest()
     {
         shrikerCount -= 1;
         WriteShrikerCount();
-        if (!isEndGame)
-        {
-            catchBanner?.Show(shrikerCount);
-        }
-
+        TellArrest();
         if (pattern != GamePattern.Captors)
         {
             return;
         }
 
-        switch (shrikerCount)
-        {
-            case 5: Reports.Send(BuryingPoint.pursuer_kill1, "抓捕者击杀人数1"); break;
-            case 4: Reports.Send(BuryingPoint.pursuer_kill2, "抓捕者击杀人数2"); break;
-            case 3: Reports.Send(BuryingPoint.pursuer_kill3, "抓捕者击杀人数3"); break;
-            case 2: Reports.Send(BuryingPoint.pursuer_kill4, "抓捕者击杀人数4"); break;
-            case 1: Reports.Send(BuryingPoint.pursuer_kill5, "抓捕者击杀人数5"); break;
-            case 0: Reports.Send(BuryingPoint.pursuer_kill6, "抓捕者击杀人数6"); break;
-            default: break;
-        }
+        ReportKill();
 
         if (shrikerCount <= 0)
         {
@@ -302,14 +273,7 @@ public sealed partial class UIGameInfoView : UIBase
     private void ReturnMain()
     {
         UILoadManager.Instance.GameReturn();
-        if (pattern == GamePattern.Shriker)
-        {
-            Reports.Send(BuryingPoint.faker_exit, "伪装者中途退出");
-        }
-        else if (pattern == GamePattern.Captors)
-        {
-            Reports.Send(BuryingPoint.pursuer_exit, "抓捕者中途退出");
-        }
+        ReportExit();
     }
 
     private void WriteGatherProps()

@@ -23,7 +23,7 @@ public sealed class UIFailView : UIResultView
     public override void Init()
     {
         m_FailTxt = Bind<UiText>(UIFailPaths.FailTxt);
-        BindResult(UIFailPaths.MoneyTxt, UIFailPaths.ContinueBtn, UIFailPaths.RewardsBtn, UIFailPaths.ShareBtn);
+        BindResult(UIFailPaths.FailPanel, UIFailPaths.MoneyTxt, UIFailPaths.ContinueBtn, UIFailPaths.RewardsBtn, UIFailPaths.ShareBtn);
     }
 
     protected override void ShowOutcome(bool asShriker)

@@ -11,7 +11,8 @@ namespace HideAndSeek.Meta;
 /// A result screen over the frozen match: on show it stops the match, reports the outcome, pays the base payout and
 /// plays the full-screen video; the reward button offers five times the payout for a reward video, after which the
 /// screen returns to the menu by itself. Continue and Esc return to the menu. The victory and failure screens differ
-/// in their payout, outcome texts and what they do after a reward video.
+/// in their payout, outcome texts and what they do after a reward video. Beside the panel a summary card tells how the
+/// match went.
 /// </summary>
 public abstract class UIResultView : UIBase
 {
@@ -24,6 +25,7 @@ public abstract class UIResultView : UIBase
     private UiButton? m_ShardeBtn;
 
     private Action? rewarded;
+    private ResultSummary? summary;
 
     protected UIResultView(int money) => this.money = money;
 
@@ -40,6 +42,8 @@ public abstract class UIResultView : UIBase
         UIManager.Instance.UIHidePanel(UIPanel.UIOperate);
         PlayerDataManager.Instance.AddMoney(money);
         SDKManager.Instance.FullVideo();
+        summary?.Arrange();
+        summary?.Show();
     }
 
     public void Continue()
@@ -55,9 +59,10 @@ public abstract class UIResultView : UIBase
     }
 
     /// <summary>Binds the payout text and the three buttons shared by both screens and writes the payout.</summary>
-    protected void BindResult(string moneyTxt, string continueBtn, string rewardsBtn, string shareBtn)
+    protected void BindResult(string panel, string moneyTxt, string continueBtn, string rewardsBtn, string shareBtn)
     {
         rewarded = Rewarded;
+        summary = new ResultSummary(Owner, panel);
         m_MoneyTxt = Bind<UiText>(moneyTxt);
         m_ContinueBtn = Bind<UiButton>(continueBtn);
         m_RewardsBtn = Bind<UiButton>(rewardsBtn);
@@ -97,6 +102,7 @@ public abstract class UIResultView : UIBase
 
     protected override void OnUpdate()
     {
+        summary?.Arrange();
         if (EscapeKey.Instance.Take(m_ContinueBtn?.Owner))
         {
             Continue();

@@ -24,7 +24,7 @@ public sealed class UIVictoryView : UIResultView
     {
         base.Init();
         m_VictoryTxt = Bind<UiText>(UIVictoryPaths.VictoryTxt);
-        BindResult(UIVictoryPaths.MoneyTxt, UIVictoryPaths.ContinueBtn, UIVictoryPaths.RewardsBtn, UIVictoryPaths.ShareBtn);
+        BindResult(UIVictoryPaths.VictoryPanel, UIVictoryPaths.MoneyTxt, UIVictoryPaths.ContinueBtn, UIVictoryPaths.RewardsBtn, UIVictoryPaths.ShareBtn);
     }
 
     protected override void ShowOutcome(bool asShriker)

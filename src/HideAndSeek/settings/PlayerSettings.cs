@@ -14,6 +14,9 @@ public sealed class PlayerSettings : Singleton<PlayerSettings>
 {
     public const int MaxVolume = 100;
 
+    private const int MaxBestSurvivalTenths = 36000;
+    private const int MaxBestCatches = 99;
+
     public readonly IntSetting MusicVolume = new("MusicVolume", MaxVolume, 0, MaxVolume);
 
     public readonly IntSetting EffectsVolume = new("EffectsVolume", MaxVolume, 0, MaxVolume);
@@ -36,12 +39,19 @@ public sealed class PlayerSettings : Singleton<PlayerSettings>
     /// <summary>Hidden computer disguisers taunt now and then.</summary>
     public readonly BoolSetting Taunts = new("Taunts", true);
 
+    /// <summary>The longest a disguiser player has lasted in a search, in tenths of a second.</summary>
+    public readonly IntSetting BestSurvivalTenths = new("BestSurvivalTenths", 0, 0, MaxBestSurvivalTenths);
+
+    /// <summary>The most disguisers a hunter player has caught in one match.</summary>
+    public readonly IntSetting BestCatches = new("BestCatches", 0, 0, MaxBestCatches);
+
     private readonly List<Setting> _all = [];
     private SettingsStore? _store;
     private Logger? _log;
     private bool _firstStart;
 
-    public PlayerSettings() => _all.AddRange([MusicVolume, EffectsVolume, SoundMuted, FullScreen, WindowSize, Language, Opponents, Taunts]);
+    public PlayerSettings() =>
+        _all.AddRange([MusicVolume, EffectsVolume, SoundMuted, FullScreen, WindowSize, Language, Opponents, Taunts, BestSurvivalTenths, BestCatches]);
 
     /// <summary>Hands the volumes and the mute switch to <paramref name="world"/>'s sound.</summary>
     public void ApplySound(World world)

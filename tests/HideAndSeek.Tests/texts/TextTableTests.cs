@@ -42,6 +42,12 @@ public sealed partial class TextTableTests
         (nameof(UIPanel.UISettings), UISettingsPaths.Message,
             [TextTable.SettingsPressKey, TextTable.SettingsKeyTaken, TextTable.SettingsKeyBound, TextTable.SettingsKeysReset],
             TextTable.ActionRotate.English),
+        (nameof(UIPanel.UIVictory), ResultSummaryPaths.Lead, [TextTable.SummaryLasted, TextTable.SummaryCaught], "88.8 s"),
+        (nameof(UIPanel.UIFail), ResultSummaryPaths.Lead, [TextTable.SummaryLasted, TextTable.SummaryCaught], "88.8 s"),
+        (nameof(UIPanel.UIFail), ResultSummaryPaths.Detail, [TextTable.SummaryHunterCaught, TextTable.SummaryNobody], "5"),
+        (nameof(UIPanel.UIFail), ResultSummaryPaths.Best, [TextTable.SummaryBestTime, TextTable.SummaryMost], "88.8 s"),
+        (nameof(UIPanel.UIVictory), ResultSummaryPaths.Detail, [TextTable.SummaryHunterCaught, TextTable.SummaryNobody], "5"),
+        (nameof(UIPanel.UIVictory), ResultSummaryPaths.Best, [TextTable.SummaryBestTime, TextTable.SummaryMost], "88.8 s"),
         (AdOverlay.ObjectName, AdOverlayPaths.Title, [TextTable.AdRewardTitle, TextTable.AdInterstitialTitle], ""),
         (AdOverlay.ObjectName, AdOverlayPaths.Hint, [TextTable.AdRewardHint, TextTable.AdInterstitialHint], ""),
     ];

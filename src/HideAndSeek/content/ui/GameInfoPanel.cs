@@ -67,7 +67,7 @@ internal static class GameInfoPanel
     private static void HunterMark(SceneObject hud)
     {
         var mark = UiKit.Rect(hud, UiKit.Leaf(UIGameInfoPaths.HunterMark), UiKit.Centre, new Vector2(120, 120), Vector2.Zero);
-        var arrow = UiKit.Rect(mark, UiKit.Leaf(UIGameInfoPaths.HunterMarkArrow), UiKit.Centre, new Vector2(84, 63), new Vector2(0, 62));
+        var arrow = UiKit.Rect(mark, UiKit.Leaf(UIGameInfoPaths.HunterMarkArrow), UiKit.Centre, new Vector2(96, 72), new Vector2(0, 76));
         var arrowImage = UiKit.Paint(arrow, Rgba.White);
         LatePicture.Put(arrowImage, () => HudPictures.Arrow);
         arrowImage.RaycastTarget = false;

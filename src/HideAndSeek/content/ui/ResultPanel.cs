@@ -74,6 +74,7 @@ internal static class ResultPanel
             Palette.Primary, Palette.PrimaryEdge, 60);
         UiKit.Button(panel, UiKit.Leaf(UIVictoryPaths.ShareBtn), UiKit.Bottom, new Vector2(300, 130), new Vector2(240, 90), Share,
             Palette.Neutral, Palette.NeutralEdge, 56);
+        SummaryCard.Build(root);
         return root;
     }
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Engine.Assets;
+using HideAndSeek.Core;
+using HideAndSeek.Meta;
 using HideAndSeek.UIFramework;
 
 namespace HideAndSeek.Content;
@@ -21,5 +24,7 @@ internal static class UiContent
         assets.Register(UIManagerKeys.Of(UIPanel.UIGameInfo), GameInfoPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIOperate), OperatePanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UISettings), SettingsPanel.Build);
+        assets.Register(LevelMap.KeyOf(ScenesPath.CJ),
+            () => LevelMapPainter.Paint(new Vector2(Garden.MinX, Garden.MinZ), new Vector2(Garden.MaxX, Garden.MaxZ)));
     }
 }
