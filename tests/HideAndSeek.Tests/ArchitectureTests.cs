@@ -21,7 +21,7 @@ public sealed class ArchitectureTests
         { "Engine", ".*", "HideAndSeek", "the engine uses the game" },
         { "Engine", ".*", "Raylib_cs,Engine.Raylib", "the engine uses Raylib" },
         { "HideAndSeek", NotApp, "Raylib_cs,Engine.Raylib", "the game outside the app uses Raylib" },
-        { "HideAndSeek", Core, "HideAndSeek.UIFramework,HideAndSeek.Gameplay,HideAndSeek.Hud,HideAndSeek.Meta,HideAndSeek.Services,HideAndSeek.Content,HideAndSeek.App", "core uses another folder of the game" },
+        { "HideAndSeek", Core, FoldersOtherThan("HideAndSeek.Core"), "core uses another folder of the game" },
         { "HideAndSeek", Subsystems, "HideAndSeek.Content,HideAndSeek.App", "a game subsystem uses content or the app" },
         { "HideAndSeek", Content, "HideAndSeek.App", "content uses the app" },
     };
@@ -38,6 +38,11 @@ public sealed class ArchitectureTests
         var offenders = result.FailingTypes?.Select(t => t.FullName) ?? [];
         Assert.True(result.IsSuccessful, $"{fault}: {string.Join(", ", offenders)}");
     }
+
+    // Every folder of the game but one, as the namespaces the game's types live in: a folder added later is covered too.
+    private static string FoldersOtherThan(string folder) => string.Join(",", typeof(Main).Assembly.GetTypes()
+        .Select(t => t.Namespace?.Split('.') is [var game, var top, ..] ? $"{game}.{top}" : null).OfType<string>()
+        .Where(n => n.StartsWith("HideAndSeek.", StringComparison.Ordinal) && n != folder).Distinct().Order(StringComparer.Ordinal));
 
     private static Assembly Assembly(string name) => name == "Engine" ? typeof(World).Assembly : typeof(Main).Assembly;
 }
