@@ -25,6 +25,7 @@ public static class UISettingsPaths
     public const string WindowSize = "WindowSize";
     public const string Language = "Language";
     public const string Opponents = "Opponents";
+    public const string Taunts = "Taunts";
 
     /// <summary>Inside a slider row: the track (which takes the presses), its fill and knob, and the value.</summary>
     public const string Slider = "Slider";

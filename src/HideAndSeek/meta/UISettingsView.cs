@@ -11,7 +11,7 @@ namespace HideAndSeek.Meta;
 
 /// <summary>
 /// The settings screen, from the main menu's gear and from the pause menu: volumes (applied while dragging), full
-/// screen, the window size, the language, the computer opponents, and the keys of the controls table, which a player
+/// screen, the window size, the language, the hidden disguisers' taunts, the computer opponents, and the keys of the controls table, which a player
 /// rebinds by choosing an action and pressing a key. A key that already does another action is refused with a short
 /// message; Esc cancels a rebinding and otherwise closes the screen. Every change is saved at once.
 /// </summary>
@@ -52,6 +52,8 @@ public sealed partial class UISettingsView : UIBase
         BindChoice(UISettingsPaths.WindowSize, NextWindowSize, () => SizeCaption(settings.WindowSize.Value));
         BindChoice(UISettingsPaths.Language, () => settings.Language.Set(settings.Language.Next()),
             () => (settings.Language.Value == GameLanguage.English ? TextTable.SettingsEnglish : TextTable.SettingsChinese).Text);
+        BindChoice(UISettingsPaths.Taunts, () => settings.Taunts.Set(!settings.Taunts.Value),
+            () => (settings.Taunts.Value ? TextTable.SettingsOn : TextTable.SettingsOff).Text);
         BindChoice(UISettingsPaths.Opponents, () => settings.Opponents.Set(settings.Opponents.Next()),
             () => (settings.Opponents.Value == OpponentLevel.Relaxed ? TextTable.SettingsRelaxed : TextTable.SettingsStandard).Text);
         InitControls();

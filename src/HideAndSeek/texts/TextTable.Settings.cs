@@ -12,6 +12,7 @@ public static partial class TextTable
     public static readonly GameText SettingsWindowSize = new("settings.windowSize", "窗口大小", "Window size");
     public static readonly GameText SettingsLanguage = new("settings.language", "语言", "Language");
     public static readonly GameText SettingsOpponents = new("settings.opponents", "电脑对手", "Opponents");
+    public static readonly GameText SettingsTaunts = new("settings.taunts", "躲藏者嘲讽", "Taunts");
     public static readonly GameText SettingsOn = new("settings.on", "开", "On");
     public static readonly GameText SettingsOff = new("settings.off", "关", "Off");
     public static readonly GameText SettingsStandard = new("settings.standard", "标准", "Standard");

@@ -6,6 +6,7 @@ using Engine.UI;
 using HideAndSeek.App;
 using HideAndSeek.Controls;
 using HideAndSeek.Meta;
+using HideAndSeek.Settings;
 using HideAndSeek.UIFramework;
 using TestSupport;
 using Xunit;
@@ -20,11 +21,11 @@ public sealed class SettingsScreenTests
     private const string Jump = "UISettings/" + UISettingsPaths.ControlsContent + "/Jump/" + UISettingsPaths.KeyBtn;
 
     [Fact]
-    public void Volumes_language_and_opponents_apply_at_once_are_saved_and_Esc_closes_the_screen()
+    public void Volumes_language_taunts_and_opponents_apply_at_once_are_saved_and_Esc_closes_the_screen()
     {
         var (code, data, world) = Play("wait 10", "click UIMain/SettingsBtn", "wait 0.2",
             $"drag {General}/Music/Slider -400 0 0.2", "wait 0.1",
-            $"click {General}/Language/Btn", $"click {General}/Opponents/Btn", "wait 0.1", "key Escape", "wait 0.2", "quit");
+            $"click {General}/Language/Btn", $"click {General}/Taunts/Btn", $"click {General}/Opponents/Btn", "wait 0.1", "key Escape", "wait 0.2", "quit");
 
         Assert.Equal(0, code);
         Assert.Equal(0f, world.MusicVolume);
@@ -35,6 +36,8 @@ public sealed class SettingsScreenTests
         Assert.Equal("100", stored["EffectsVolume"]);
         Assert.Equal("en", stored["Language"]);
         Assert.Equal("relaxed", stored["Opponents"]);
+        Assert.Equal("false", stored["Taunts"]);
+        Assert.False(PlayerSettings.Instance.Taunts.Value);
         Assert.False(Panel(UIPanel.UISettings).ActiveSelf);
         Assert.Equal("Play", Panel(UIPanel.UIMain).FindChild("StartGameBtn/Text")!.GetComponent<UiText>()!.Text);
     }

@@ -37,6 +37,8 @@ public sealed partial class TextTableTests
             [TextTable.SettingsOn, TextTable.SettingsOff], ""),
         (nameof(UIPanel.UISettings), UISettingsPaths.Row(UISettingsPaths.Language) + "/" + UISettingsPaths.BtnText,
             [TextTable.SettingsChinese, TextTable.SettingsEnglish], ""),
+        (nameof(UIPanel.UISettings), UISettingsPaths.Row(UISettingsPaths.Taunts) + "/" + UISettingsPaths.BtnText,
+            [TextTable.SettingsOn, TextTable.SettingsOff], ""),
         (nameof(UIPanel.UISettings), UISettingsPaths.Row(UISettingsPaths.Opponents) + "/" + UISettingsPaths.BtnText,
             [TextTable.SettingsStandard, TextTable.SettingsRelaxed], ""),
         (nameof(UIPanel.UISettings), UISettingsPaths.Message,

@@ -15,7 +15,7 @@ namespace HideAndSeek.Content;
 /// button), at the paths of <see cref="UISettingsPaths"/>.</summary>
 internal static class SettingsPanel
 {
-    private static readonly Vector2 CardSize = new(960, 1400);
+    private static readonly Vector2 CardSize = new(960, 1500);
     private const float PageTop = 270f;
     private const float RowHeight = 140f;
     private const float ActionRowHeight = 86f;
@@ -61,6 +61,7 @@ internal static class SettingsPanel
         ChoiceRow(page, UISettingsPaths.FullScreen, TextTable.SettingsFullScreen);
         ChoiceRow(page, UISettingsPaths.WindowSize, TextTable.SettingsWindowSize);
         ChoiceRow(page, UISettingsPaths.Language, TextTable.SettingsLanguage);
+        ChoiceRow(page, UISettingsPaths.Taunts, TextTable.SettingsTaunts);
         var opponents = ChoiceRow(page, UISettingsPaths.Opponents, TextTable.SettingsOpponents);
         opponents.GetComponent<UiRect>()!.SizeDelta = new Vector2(CardSize.X - 80, RowHeight + 60);
         opponents.GetComponent<UiRect>()!.AnchoredPosition = Vector2.Zero;
