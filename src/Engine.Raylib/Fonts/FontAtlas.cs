@@ -8,8 +8,8 @@ namespace Engine.Raylib.Fonts;
 /// <summary>
 /// Builds the one font the UI draws with: every codepoint the game can show, rasterised once at a large size into a
 /// mipmapped atlas. Glyphs come from the CJK face, and from a Latin face where the CJK face lacks them (fallback fonts
-/// often have no Latin digits). <see cref="Rasterise"/> needs no window, so it can run while the window opens;
-/// <see cref="Upload"/> needs the window (the atlas becomes a texture).
+/// often have no Latin digits). Rasterising needs no window, so it can run while the window opens; <see cref="Upload"/>
+/// needs the window (the atlas becomes a texture).
 /// </summary>
 internal static unsafe class FontAtlas
 {
@@ -35,22 +35,32 @@ internal static unsafe class FontAtlas
     /// <summary>Rasterises <paramref name="codepoints"/> from the first CJK font that passes its checks: the one given,
     /// else the system's. A font that cannot be read or fails <see cref="SfntValidator"/> is refused with one error and
     /// the next candidate is tried; the native loader only ever sees checked fonts.</summary>
-    public static Glyphs Rasterise(string? fontFile, IEnumerable<int> codepoints)
+    public static Glyphs Rasterise(string? fontFile, IEnumerable<int> codepoints) =>
+        Rasterise(fontFile, Task.FromResult(codepoints.ToArray()));
+
+    /// <summary>As <see cref="Rasterise(string?, IEnumerable{int})"/>, while the codepoints are still being collected:
+    /// the fonts are found, and the first of each kind read, meanwhile. Waits for the codepoints.</summary>
+    public static Glyphs Rasterise(string? fontFile, Task<int[]> codepoints)
     {
-        var wanted = codepoints.Where(c => c >= 32).Distinct().Order().ToArray();
+        // Perf: finding the fonts (fontconfig answers from a child process) and reading the first of each kind take as
+        // long as collecting the texts, so they are done first.
+        var cjkFaces = FontLocator.CjkCandidates(fontFile).ToArray();
+        var latinFaces = FontLocator.LatinCandidates().ToArray();
+        var cjkAhead = cjkFaces.Length > 0 ? FaceRead.Of(cjkFaces[0]) : null;
+        var latinAhead = latinFaces.Length > 0 ? FaceRead.Of(latinFaces[0]) : null;
+        var wanted = codepoints.GetAwaiter().GetResult().Where(c => c >= 32).Distinct().Order().ToArray();
         var errors = new List<string>();
-        var tried = false;
-        foreach (var cjk in FontLocator.CjkCandidates(fontFile))
+        for (var i = 0; i < cjkFaces.Length; i++)
         {
-            tried = true;
-            if (ReadChecked(cjk, wanted, errors) is not { } primary)
+            var cjk = cjkFaces[i];
+            if (Checked(i == 0 ? cjkAhead! : FaceRead.Of(cjk), wanted, errors) is not { } primary)
             {
                 continue;
             }
 
             try
             {
-                var secondary = FirstChecked(FontLocator.LatinCandidates(), wanted, errors);
+                var secondary = FirstChecked(latinFaces, latinAhead, wanted, errors);
                 var glyphs = Merge(primary, secondary, wanted, out var missing);
                 glyphs.Errors.AddRange(errors);
                 if (missing.Count > 0)
@@ -69,7 +79,7 @@ internal static unsafe class FontAtlas
 
         var none = new Glyphs();
         none.Errors.AddRange(errors);
-        if (!tried)
+        if (cjkFaces.Length == 0)
         {
             none.Errors.Add("No font with Chinese glyphs was found: install a CJK font (for example fonts-noto-cjk) or pass --font FILE");
         }
@@ -77,11 +87,11 @@ internal static unsafe class FontAtlas
         return none;
     }
 
-    private static byte[]? FirstChecked(IEnumerable<FontFace> candidates, int[] wanted, List<string> errors)
+    private static byte[]? FirstChecked(FontFace[] candidates, FaceRead? firstRead, int[] wanted, List<string> errors)
     {
-        foreach (var candidate in candidates)
+        for (var i = 0; i < candidates.Length; i++)
         {
-            if (ReadChecked(candidate, wanted, errors) is { } face)
+            if (Checked(i == 0 ? firstRead! : FaceRead.Of(candidates[i]), wanted, errors) is { } face)
             {
                 return face;
             }
@@ -91,23 +101,32 @@ internal static unsafe class FontAtlas
     }
 
     /// <summary>The face's bytes when it can be read and passes its checks; otherwise null, with one error added.</summary>
-    internal static byte[]? ReadChecked(FontFace font, int[] wanted, List<string> errors)
+    internal static byte[]? ReadChecked(FontFace font, int[] wanted, List<string> errors) => Checked(FaceRead.Of(font), wanted, errors);
+
+    private static byte[]? Checked(FaceRead read, int[] wanted, List<string> errors)
     {
+        if (read.Bytes is null)
+        {
+            errors.Add($"The font {read.Face.Path} cannot be used: {read.Problem}");
+            return null;
+        }
+
+        string? problem;
         try
         {
-            var face = SfntCollection.ExtractFace(File.ReadAllBytes(font.Path), font.Index);
-            if (SfntValidator.Problem(face, wanted) is not { } problem)
-            {
-                return face;
-            }
-
-            errors.Add($"The font {font.Path} cannot be used: {problem}");
+            problem = SfntValidator.Problem(read.Bytes, wanted);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        catch (Exception ex) when (ex is InvalidDataException or ArgumentException)
         {
-            errors.Add($"The font {font.Path} cannot be used: {ex.Message}");
+            problem = ex.Message;
         }
 
+        if (problem is null)
+        {
+            return read.Bytes;
+        }
+
+        errors.Add($"The font {read.Face.Path} cannot be used: {problem}");
         return null;
     }
 

@@ -52,7 +52,7 @@ public static class RaylibHost
             await furnishing;
             return Codepoints(window.Texts).ToArray();
         });
-        var glyphs = Task.Run(async () => FontAtlas.Rasterise(window.FontFile, await codepoints));
+        var glyphs = Task.Run(() => FontAtlas.Rasterise(window.FontFile, codepoints));
         var noWindow = OpenWindow(window);
         codepoints.GetAwaiter().GetResult();
         if (noWindow is not null)
