@@ -60,10 +60,10 @@ internal sealed class ResultSummary
         journal.Finish();
         BeatBest = journal.Camp == GamePattern.Shriker ? ShowDisguiser(journal) : ShowHunter(journal);
         newBest?.SetActive(BeatBest);
-        // A screen opened with no match behind it has nothing to put on a map.
-        if (journal.CastCount > 0)
+        // A screen opened with no match behind it has nothing to put on a map; the match was played in the current level.
+        if (journal.CastCount > 0 && MatchLevels.Instance.Current is { } level)
         {
-            RessAbleManager.Instance.ResLoad(LevelMap.KeyOf(ScenesPath.CJ), onMap);
+            RessAbleManager.Instance.ResLoad(LevelMap.KeyOf(level.SceneKey), onMap);
         }
     }
 
