@@ -15,6 +15,11 @@ internal sealed class Probe : Behaviour
 
     public int Updates { get; private set; }
 
+    /// <summary>Goes on updating while the world is paused.</summary>
+    public bool PauseProof { get; set; }
+
+    protected internal override bool UpdatesWhilePaused => PauseProof;
+
     public int FixedUpdates { get; private set; }
 
     protected override void OnCreate() => Journal.Add($"{Label}:create");

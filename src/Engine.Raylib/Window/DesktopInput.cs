@@ -28,6 +28,7 @@ internal static class DesktopInput
     {
         var input = world.Input;
         input.HasKeyboard = true;
+        input.WindowFocused = RL.IsWindowFocused();
         foreach (var (key, raylibKey) in KeyMap.All)
         {
             input.SetKey(key, RL.IsKeyDown(raylibKey));

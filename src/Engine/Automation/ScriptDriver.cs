@@ -66,7 +66,7 @@ public sealed class ScriptDriver
                 }
 
                 _current = _steps[_next++];
-                _startedSeconds = clock.TimeSeconds;
+                _startedSeconds = clock.RunSeconds;
                 _startedFrame = clock.FrameCount;
                 _released = false;
                 if (!Begin(world, _current))
@@ -133,7 +133,7 @@ public sealed class ScriptDriver
             return false;
         }
 
-        var rawElapsed = world.Clock.TimeSeconds - _startedSeconds;
+        var rawElapsed = world.Clock.RunSeconds - _startedSeconds;
         var elapsed = rawElapsed + 1e-6;
         var firstFrame = world.Clock.FrameCount == _startedFrame;
         var input = world.Input;

@@ -71,6 +71,10 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Creation callback: runs once, when attached to an active object or when its object first becomes active.</summary>
+    /// <summary>Whether the per-frame call (and the behaviour's routines) go on while the world is paused; the UI that
+    /// shows during a pause says so, everything else stands still.</summary>
+    protected internal virtual bool UpdatesWhilePaused => false;
+
     protected virtual void OnCreate()
     {
     }

@@ -126,11 +126,12 @@ internal sealed class Lifecycle
 
     public void RunUpdates()
     {
+        var paused = _clock.Paused;
         var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
             var behaviour = _running[i];
-            if (behaviour.IsActiveAndEnabled)
+            if (behaviour.IsActiveAndEnabled && (!paused || behaviour.UpdatesWhilePaused))
             {
                 Invoke(behaviour, static b => b.InvokeUpdate(), "OnUpdate");
             }

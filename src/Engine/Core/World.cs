@@ -129,6 +129,12 @@ public sealed class World
     /// <summary>Behaviours that have started and not been destroyed.</summary>
     public int RunningBehaviourCount => Lifecycle.RunningCount;
 
+    /// <summary>The pause: from the next frame on, game time stands still (<see cref="Clock.Paused"/>) and only
+    /// behaviours that update while paused get their per-frame calls and routines; the frame step, the UI and its pointer
+    /// events go on. A frame is paused or not as a whole, so a pause asked for in the middle of one starts with the
+    /// next.</summary>
+    public bool Paused { get; set; }
+
     /// <summary>Set by <see cref="RequestQuit"/>; hosts stop after the current frame.</summary>
     public int? QuitExitCode { get; private set; }
 
@@ -138,6 +144,7 @@ public sealed class World
     public void Step(float deltaSeconds)
     {
         _current = this;
+        Clock.Paused = Paused;
         Clock.BeginFrame(deltaSeconds);
         Queue.RunQueued(_runQueuedWork);
         Lifecycle.RunStarts();

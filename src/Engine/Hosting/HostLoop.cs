@@ -37,8 +37,16 @@ public static class HostLoop
         return 0;
     }
 
-    /// <summary>Applies the script's input for the coming frame (after the host has reported its own input).</summary>
-    public static void BeforeStep(World world, HostRunOptions options) => options.Script?.BeforeFrame(world);
+    /// <summary>Applies the script's input for the coming frame (after the host has reported its own input). While a
+    /// script drives, the window counts as focused whatever the desktop says: the script is the player.</summary>
+    public static void BeforeStep(World world, HostRunOptions options)
+    {
+        if (options.Script is { } script)
+        {
+            world.Input.WindowFocused = true;
+            script.BeforeFrame(world);
+        }
+    }
 
     /// <summary>The exit code if the run should stop now: a quit request, the time limit, or a finished script when no
     /// time limit was given.</summary>
@@ -49,7 +57,7 @@ public static class HostLoop
             return code;
         }
 
-        if (options.QuitAfterSeconds is { } limit && world.Clock.TimeSeconds + 1e-6 >= limit)
+        if (options.QuitAfterSeconds is { } limit && world.Clock.RunSeconds + 1e-6 >= limit)
         {
             return 0;
         }

@@ -52,6 +52,9 @@ public sealed class InputState
     /// <summary>Whether a real keyboard is attached (the window host); the headless host has none, only scripted keys.</summary>
     public bool HasKeyboard { get; set; }
 
+    /// <summary>Whether the game's window has the keyboard focus (always, headless); set by the host each frame.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>Whether a gamepad is connected in this frame.</summary>
     public bool HasPad { get; private set; }
 

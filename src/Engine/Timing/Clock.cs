@@ -20,8 +20,19 @@ public sealed class Clock
     /// <summary>Scaled game seconds since the world started, including the current frame.</summary>
     public double TimeSeconds { get; private set; }
 
-    /// <summary>Frames stepped so far; the first frame is 1.</summary>
+    /// <summary>Frames stepped so far, paused ones included; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
+
+    /// <summary>Frames stepped while not paused: the frames the game itself has lived through.</summary>
+    public long GameFrameCount { get; private set; }
+
+    /// <summary>Unscaled seconds the host has stepped, paused frames included: what automation scripts and the host's
+    /// time limit count, since game time stands still during a pause.</summary>
+    public double RunSeconds { get; private set; }
+
+    /// <summary>Whether the current frame is paused (<see cref="Core.World.Paused"/>, taken at the frame's start): it has
+    /// no delta, no fixed steps and no game seconds.</summary>
+    public bool Paused { get; internal set; }
 
     internal bool InFixedStep { get; private set; }
 
@@ -29,10 +40,18 @@ public sealed class Clock
 
     internal void BeginFrame(float unscaledDeltaSeconds)
     {
-        _frameDeltaSeconds = Math.Max(0f, unscaledDeltaSeconds) * TimeScale;
-        DeltaSeconds = _frameDeltaSeconds;
-        TimeSeconds += _frameDeltaSeconds;
+        var unscaled = Math.Max(0f, unscaledDeltaSeconds);
+        RunSeconds += unscaled;
         FrameCount++;
+        _frameDeltaSeconds = Paused ? 0f : unscaled * TimeScale;
+        DeltaSeconds = _frameDeltaSeconds;
+        if (Paused)
+        {
+            return;
+        }
+
+        GameFrameCount++;
+        TimeSeconds += _frameDeltaSeconds;
         _fixedAccumulator += _frameDeltaSeconds;
     }
 

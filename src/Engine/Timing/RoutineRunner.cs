@@ -111,7 +111,8 @@ public sealed class RoutineRunner
     }
 
     private bool IsDue(Routine routine) =>
-        _clock.FrameCount > routine.YieldedFrame && _clock.TimeSeconds + WakeToleranceSeconds >= routine.WakeTimeSeconds;
+        _clock.FrameCount > routine.YieldedFrame && _clock.TimeSeconds + WakeToleranceSeconds >= routine.WakeTimeSeconds
+        && (!_clock.Paused || routine.Owner.UpdatesWhilePaused);
 
     /// <summary>Runs the routine to its next yield; false when it has ended.</summary>
     private bool Advance(Routine routine)

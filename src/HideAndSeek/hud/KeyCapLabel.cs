@@ -22,6 +22,8 @@ public sealed class KeyCapLabel : Behaviour
     /// <summary>The cap's width in canvas units for a key named <paramref name="label"/>.</summary>
     public static float Width(string label) => Margin + (label.Length * PerCharacter);
 
+    protected override bool UpdatesWhilePaused => true;
+
     protected override void OnCreate()
     {
         shownRevision = -1;

@@ -31,6 +31,8 @@ public sealed partial class UISettingsView : UIBase
     private UiText? m_MusicValue;
     private UiText? m_EffectsValue;
 
+    protected override bool UpdatesWhilePaused => true;
+
     public override UILayer Ref() => UILayer.Popup;
 
     public override void Init()

@@ -18,6 +18,8 @@ public sealed class LocalizedLabel : Behaviour
     /// <summary>The entry shown; set on the template.</summary>
     public GameText? Entry { get; set; }
 
+    protected override bool UpdatesWhilePaused => true;
+
     protected override void OnCreate()
     {
         label = Owner.GetComponent<UiText>();

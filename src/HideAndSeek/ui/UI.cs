@@ -23,6 +23,8 @@ public sealed class UI : Behaviour
         height = World.Screen.Height;
     }
 
+    protected override bool UpdatesWhilePaused => true;
+
     protected override void OnUpdate()
     {
         if (canvas is null || (World.Screen.Width == width && World.Screen.Height == height))

@@ -38,6 +38,8 @@ public sealed class UIHintView : UIBase
         }
     }
 
+    protected override bool UpdatesWhilePaused => true;
+
     protected override void OnUpdate()
     {
         // Esc cancels while the dialog is on top, as a press on its cancel (or, for a notice, its confirm) button could.

@@ -24,6 +24,8 @@ public sealed class SoundSwitch : Behaviour
         return holder.AddComponent<SoundSwitch>();
     }
 
+    protected override bool UpdatesWhilePaused => true;
+
     protected override void OnUpdate()
     {
         if (!ControlsTable.Instance.WentDown(World.Input, ControlAction.Mute))

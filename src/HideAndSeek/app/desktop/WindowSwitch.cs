@@ -27,6 +27,8 @@ public sealed class WindowSwitch : Behaviour
         return holder.AddComponent<WindowSwitch>();
     }
 
+    protected override bool UpdatesWhilePaused => true;
+
     protected override void OnUpdate()
     {
         if (ControlsTable.Instance.WentDown(World.Input, ControlAction.FullScreen))

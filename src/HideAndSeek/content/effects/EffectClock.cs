@@ -13,7 +13,7 @@ internal struct EffectClock
     /// <summary>Advances by this frame; true when the effect (re)starts now.</summary>
     public bool Tick(World world)
     {
-        var frame = world.Clock.FrameCount;
+        var frame = world.Clock.GameFrameCount;
         var restarted = frame != _lastFrame + 1;
         _lastFrame = frame;
         Seconds = restarted ? 0f : Seconds + world.Clock.DeltaSeconds;

@@ -28,6 +28,7 @@ internal static class GameInfoPanel
     public static SceneObject Build()
     {
         var root = UiKit.PanelRoot<UIGameInfoView>(nameof(UIPanel.UIGameInfo));
+        root.AddComponent<MatchPause>();
         var hud = UiKit.Fill(root, UIGameInfoPaths.Root);
         Blindfold(hud);
         var info = UiKit.Fill(hud, UiKit.Leaf(UIGameInfoPaths.GameInfoPanel));

@@ -24,6 +24,7 @@ internal static class UiContent
         assets.Register(UIManagerKeys.Of(UIPanel.UIGameInfo), GameInfoPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIOperate), OperatePanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UISettings), SettingsPanel.Build);
+        assets.Register(UIManagerKeys.Of(UIPanel.UIPause), PausePanel.Build);
         assets.Register(LevelMap.KeyOf(ScenesPath.CJ),
             () => LevelMapPainter.Paint(new Vector2(Garden.MinX, Garden.MinZ), new Vector2(Garden.MaxX, Garden.MaxZ)));
     }
