@@ -51,7 +51,8 @@ public sealed partial class UISettingsView : UIBase
             AudioManager.Instance.MorphPlay);
         BindChoice(UISettingsPaths.FullScreen, ToggleFullScreen,
             () => (World.Screen.FullScreen ? TextTable.SettingsOn : TextTable.SettingsOff).Text);
-        BindChoice(UISettingsPaths.WindowSize, NextWindowSize, () => SizeCaption(settings.WindowSize.Value));
+        BindChoice(UISettingsPaths.WindowSize, NextWindowSize,
+            () => SizeCaption(World.Screen.RequestedSize ?? (World.Screen.Width, World.Screen.Height)));
         BindChoice(UISettingsPaths.Language, () => settings.Language.Set(settings.Language.Next()),
             () => (settings.Language.Value == GameLanguage.English ? TextTable.SettingsEnglish : TextTable.SettingsChinese).Text);
         BindChoice(UISettingsPaths.Taunts, () => settings.Taunts.Set(!settings.Taunts.Value),
@@ -159,19 +160,21 @@ public sealed partial class UISettingsView : UIBase
 
     private void ToggleFullScreen() => PlayerSettings.Instance.SetFullScreen(World, !World.Screen.FullScreen);
 
+    /// <summary>The preset after the window's size (the first one when the window has a size of its own), kept and
+    /// asked of the window.</summary>
     private void NextWindowSize()
     {
         var setting = PlayerSettings.Instance.WindowSize;
-        setting.Set(setting.Next());
+        var shown = World.Screen.RequestedSize ?? (World.Screen.Width, World.Screen.Height);
+        var presets = setting.Choices.ToList();
+        var at = presets.FindIndex(p => WindowPresets.Size(p) == shown);
+        setting.Set(presets[(at + 1) % presets.Count]);
         var (width, height) = WindowPresets.Size(setting.Value);
         World.Screen.RequestSize(width, height);
     }
 
-    private static string SizeCaption(WindowPreset preset)
-    {
-        var (width, height) = WindowPresets.Size(preset);
-        return width.ToString(CultureInfo.InvariantCulture) + " × " + height.ToString(CultureInfo.InvariantCulture);
-    }
+    private static string SizeCaption((int Width, int Height) size) =>
+        size.Width.ToString(CultureInfo.InvariantCulture) + " × " + size.Height.ToString(CultureInfo.InvariantCulture);
 
     private static void WriteValue(UiText? label, int value)
     {
