@@ -1,7 +1,8 @@
 using HideAndSeek.Bench;
+using HideAndSeek.Settings;
 
 // Small timing harness for the hot paths; run with: dotnet run -c Release --project bench/HideAndSeek.Bench
-// [frame|player|path|match [N] [--detail]|render [level|menu|match|all] [msaa]|export DIR]; render opens a window (run it under xvfb-run)
+// [frame|player|path|match [N] [--detail] [--relaxed]|render [level|menu|match|all] [msaa]|export DIR]; render opens a window (run it under xvfb-run)
 var which = args.Length > 0 ? args[0] : "all";
 if (which is "all" or "frame")
 {
@@ -20,6 +21,13 @@ if (which is "all" or "path")
 
 if (which is "all" or "match")
 {
+    // The player's opponents setting, as the settings screen sets it: --relaxed plays the relaxed rules.
+    if (args.Contains("--relaxed"))
+    {
+        PlayerSettings.Instance.Opponents.Set(OpponentLevel.Relaxed);
+    }
+
+    Console.WriteLine($"opponents: {PlayerSettings.Instance.Opponents.Value}");
     MatchReport.Run(matches: args.Length > 1 && int.TryParse(args[1], out var n) ? n : 20, seed: 5,
         detail: args.Contains("--detail"));
 }

@@ -16,8 +16,6 @@ namespace HideAndSeek.Gameplay;
 /// </summary>
 public sealed partial class PlayerMove : Behaviour, IPlayerController, IDisguise
 {
-    /// <summary>How near the computer hunter notices an unmorphed disguiser player.</summary>
-    internal const float FoundDistance = 13f;
     private const float HitMoment = 0.3f;
     private const float RotateStepDegrees = 0.5f;
     private const float MorphScale = 2f;
@@ -295,7 +293,7 @@ public sealed partial class PlayerMove : Behaviour, IPlayerController, IDisguise
         }
 
         var dis = Vector3.Distance(Owner.Position, captors!.Position);
-        if (dis <= FoundDistance)
+        if (dis <= NoticeDistance.Current)
         {
             GameController.Instance.ManhuntTarget(dis, Owner);
         }

@@ -68,7 +68,7 @@ public sealed partial class ShrikerAIMove
         }
 
         var dis = Vector3.Distance(Owner.Position, captors!.Position);
-        if (dis <= DiscoverDistance)
+        if (dis <= NoticeDistance.Current)
         {
             if (aiType == ShrikerAIType.Idea)
             {

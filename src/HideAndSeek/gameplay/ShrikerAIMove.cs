@@ -15,7 +15,6 @@ namespace HideAndSeek.Gameplay;
 public sealed partial class ShrikerAIMove : Behaviour, IShrikerController, IDisguise
 {
     private const float ArriveDistance = 0.2f;
-    private const float DiscoverDistance = 13f;
     private const float WalkSpeed = 3f;
     private const float BoostSpeed = 5f;
     private const float BoostSeconds = 3f;

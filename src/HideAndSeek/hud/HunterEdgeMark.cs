@@ -42,7 +42,7 @@ internal sealed class HunterEdgeMark
         var camera = world.Rendering.ActiveCamera;
         if (!watching || mark is null || area is null || camera is null || !player.IsAlive() || !hunter.IsAlive() ||
             !player!.ActiveInHierarchy || !hunter!.ActiveInHierarchy ||
-            Vector3.Distance(player.Position, hunter.Position) > PlayerMove.FoundDistance)
+            Vector3.Distance(player.Position, hunter.Position) > NoticeDistance.Current)
         {
             Hide();
             return;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
+using HideAndSeek.Settings;
 using HideAndSeek.Meta;
 using HideAndSeek.UIFramework;
 using Xunit;
@@ -184,6 +185,23 @@ public sealed class PlayerMorphTests
         hunter.Position += new Vector3(0f, 0f, 0.1f);
         rig.Step(5);
         Assert.Equal(5, probe.Offers);
+    }
+
+    [Theory]
+    [InlineData(8f, true)]
+    [InlineData(8.01f, false)]
+    public void With_relaxed_opponents_the_hunter_notices_an_unmorphed_disguiser_only_within_8(float distance, bool noticed)
+    {
+        var rig = new PlayerRig(GamePattern.Shriker);
+        PlayerSettings.Instance.Opponents.Set(OpponentLevel.Relaxed);
+        var hunter = new SceneObject("Hunter") { Position = rig.Character.Position + new Vector3(0f, 0f, distance) };
+        var probe = hunter.AddComponent<TargetProbe>();
+        GameController.Instance.AddCaptors(hunter);
+        MessageManage.Instance.Send(MessageEnum.CaptorsAction);
+
+        rig.Step(5);
+
+        Assert.Equal(noticed ? 5 : 0, probe.Offers);
     }
 
     [Fact]

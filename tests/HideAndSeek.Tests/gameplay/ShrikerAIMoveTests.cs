@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
+using HideAndSeek.Settings;
 using Xunit;
 
 namespace HideAndSeek.Tests;
@@ -80,11 +81,15 @@ public sealed class ShrikerAIMoveTests
     }
 
     [Theory]
-    [InlineData(13f, true)]
-    [InlineData(13.01f, false)]
-    public void A_standing_disguiser_flees_the_hunter_at_13_and_morphs_into_a_full_size_prop_beyond(float distance, bool flees)
+    [InlineData(13f, false, true)]
+    [InlineData(13.01f, false, false)]
+    [InlineData(8f, true, true)]
+    [InlineData(8.01f, true, false)]
+    public void A_standing_disguiser_flees_the_hunter_at_13_or_relaxed_8_and_morphs_into_a_full_size_prop_beyond(float distance,
+        bool relaxed, bool flees)
     {
         var (cast, d, hunter) = Standing(distance);
+        PlayerSettings.Instance.Opponents.Set(relaxed ? OpponentLevel.Relaxed : OpponentLevel.Standard);
         var ai = Controller(d);
 
         cast.T.Step();
