@@ -27,7 +27,7 @@ internal static class FeedbackShots
     {
         Directory.CreateDirectory(folder);
         var data = Path.Combine(Path.GetTempPath(), "feedback-shots-" + Guid.NewGuid().ToString("N"));
-        var options = new GameOptions { Width = width, Height = height, Ads = AdsMode.Complete, Seed = 1, DataDir = data };
+        var options = new GameOptions { Width = width, Height = height, SizeGiven = true, Ads = AdsMode.Complete, Seed = 1, DataDir = data };
         var world = GameApp.CreateWorld(options, fileLog: null);
         var script = new ScriptDriver([], null);
         var holder = new SceneObject("FeedbackShotsDirector");
