@@ -23,16 +23,18 @@ namespace HideAndSeek.Bench;
 /// </summary>
 internal static class FeedbackShots
 {
-    public static void Run(string folder, int width, int height)
+    public static void Run(string folder, int width, int height, string language)
     {
         Directory.CreateDirectory(folder);
         var data = Path.Combine(Path.GetTempPath(), "feedback-shots-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), $"{{\"Language\":\"{language}\"}}");
         var options = new GameOptions { Width = width, Height = height, SizeGiven = true, Ads = AdsMode.Complete, Seed = 1, DataDir = data };
         var world = GameApp.CreateWorld(options, fileLog: null);
         var script = new ScriptDriver([], null);
         var holder = new SceneObject("FeedbackShotsDirector");
         holder.MarkSurviveSceneLoads();
-        holder.AddComponent(new Director { Script = script, Prefix = Path.Combine(folder, $"{width}x{height}-") });
+        holder.AddComponent(new Director { Script = script, Prefix = Path.Combine(folder, $"{width}x{height}-{language}-") });
         var window = new WindowHostOptions
         {
             Width = width, Height = height, Title = "feedback shots", Texts = GameTexts.All(world.Assets),

@@ -58,9 +58,9 @@ if (which == "shots")
 }
 
 // Screenshots of the match's warnings, catches and result summaries in the whole game (a window: run under xvfb-run):
-// feedback DIR [WxH]
+// feedback DIR [WxH] [zh|en]
 if (which == "feedback")
 {
     var size = (args.Length > 2 ? args[2] : "540x960").Split('x');
-    FeedbackShots.Run(args.Length > 1 ? args[1] : "artifacts/feedback", int.Parse(size[0]), int.Parse(size[1]));
+    FeedbackShots.Run(args.Length > 1 ? args[1] : "artifacts/feedback", int.Parse(size[0]), int.Parse(size[1]), args.Length > 3 ? args[3] : "zh");
 }
