@@ -128,6 +128,30 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void A_pause_holds_every_sound_where_it_is_and_the_file_goes_on_from_there()
+    {
+        var path = Path.Combine(_folder, "pause.wav");
+        var t = new TestWorld();
+        var wav = Mix(t, path);
+        Listener(t, Vector3.Zero);
+        var source = Emitter(t, new Vector3(-5f, 0f, 0f));
+        source.Play();
+        t.Step(30);
+        t.World.Paused = true;
+        t.Step(120);
+        Assert.True(source.IsPlaying);
+        t.World.Paused = false;
+        t.Step(45);
+        wav.Dispose();
+
+        // The second's tone, then silence: the 120 paused frames are not in the file, and the tone is not cut short.
+        var mix = WavChannels.Read(path);
+        Assert.Equal(MixFormat.FrameAt(76 / 60.0), mix.Left.Length);
+        Assert.True(mix.Rms(0.55, 0.4).Left > 0.1);
+        Assert.Equal(0d, mix.Rms(1.06, 0.2).Left);
+    }
+
+    [Fact]
     public void Play_state_runs_on_game_time_as_without_a_mixer_and_the_file_is_as_long_as_the_game_ran()
     {
         var path = Path.Combine(_folder, "state.wav");

@@ -3,20 +3,22 @@ using Engine.Core;
 namespace Engine.Audio;
 
 /// <summary>
-/// The game's own mixer: plays the world's audio sources into stereo 16-bit frames at <see cref="MixFormat.SampleRate"/>
-/// and hands them to its sinks (the sound device, a WAV file). It runs on game time: each frame step renders exactly the
-/// frames of game time the step added, so a headless run far faster than real time mixes the same sound as a window, and
-/// a seed mixes the same frames. Flat sources play in the middle at their volume (times the world's music or effects
-/// volume); placed ones are panned and attenuated from the world's <see cref="AudioListener"/> each frame. Play state follows the same game-time rule as
-/// <see cref="SilentAudioBackend"/>, so the game behaves the same with a mixer as without. Main thread only; nothing is
-/// allocated per frame once every source has played once.
+/// The game's own mixer: plays the world's audio sources into stereo 16-bit frames at
+/// <see cref="MixFormat.SampleRate"/> and hands them to its sinks (the sound device, a WAV file). It runs on game time: each
+/// frame step renders exactly the frames of game time the step added, so a headless run far faster than real time mixes
+/// the same sound as a window, and a seed mixes the same frames; a pause, in which game time stands still, holds every
+/// sound where it is and adds nothing to the mix. Flat sources play in the middle at their volume (times the world's
+/// music or effects volume); placed ones are panned and attenuated from the world's <see cref="AudioListener"/> each
+/// frame. Play state follows the same game-time rule as <see cref="SilentAudioBackend"/>, so the game behaves the same
+/// with a mixer as without. Main thread only; nothing is allocated per frame once every source has played once.
 /// </summary>
 public sealed class AudioMixer(World world) : IAudioBackend
 {
     private const int ChunkFrames = 1024;
 
-    private readonly Dictionary<AudioSource, MixVoice> _voices = [];
-    private readonly List<MixVoice> _playing = [];
+    // Perf: room for a match's sources from the start, so the first sounds of a match do not grow them.
+    private readonly Dictionary<AudioSource, MixVoice> _voices = new(32);
+    private readonly List<MixVoice> _playing = new(32);
     private readonly List<IAudioSink> _sinks = [];
     private readonly float[] _mix = new float[ChunkFrames * MixFormat.Channels];
     private readonly short[] _pcm = new short[ChunkFrames * MixFormat.Channels];
