@@ -149,7 +149,7 @@ internal sealed class ResultSummary
         }
 
         times.Sort();
-        return string.Join(" · ", times.Select(Seconds));
+        return string.Join(TextTable.SummaryTimeSeparator.Text, times.Select(Seconds));
     }
 
     private void Draw(LevelMap? level)

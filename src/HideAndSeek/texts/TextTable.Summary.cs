@@ -12,5 +12,6 @@ public static partial class TextTable
     public static readonly GameText SummaryBestTime = new("summary.bestTime", "最佳 {0}", "Best: {0}");
     public static readonly GameText SummaryCaught = new("summary.caught", "抓到 {0}/{1}", "Caught {0}/{1}");
     public static readonly GameText SummaryNobody = new("summary.nobody", "一个也没抓到", "Nobody caught");
+    public static readonly GameText SummaryTimeSeparator = new("summary.timeSeparator", "、", ", ");
     public static readonly GameText SummaryMost = new("summary.most", "最多 {0}", "Most: {0}");
 }

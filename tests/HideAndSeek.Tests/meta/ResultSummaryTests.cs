@@ -1,10 +1,12 @@
 using System.Numerics;
+using HideAndSeek.Content;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
 using HideAndSeek.Hud;
 using HideAndSeek.Meta;
 using HideAndSeek.Settings;
 using HideAndSeek.Tests.Hud;
+using HideAndSeek.Texts;
 using HideAndSeek.UIFramework;
 using Xunit;
 using P = HideAndSeek.Meta.ResultSummaryPaths;
@@ -126,7 +128,11 @@ public sealed class ResultSummaryTests
         var journal = MatchJournal.Instance;
         Assert.Equal((6, 6, 2), (journal.CastCount, journal.ComputerCount, journal.ComputerCaught));
         Assert.Equal("抓到 2/6", Text(UIPanel.UIFail, P.Lead));
-        Assert.Equal(string.Join(" · ", arrests.Select(t => ResultSummary.Seconds((float)t))), Text(UIPanel.UIFail, P.Detail));
+        Assert.Equal(string.Join(TextTable.SummaryTimeSeparator.Text, arrests.Select(t => ResultSummary.Seconds((float)t))), Text(UIPanel.UIFail, P.Detail));
+        // Every character written is one the window's font holds.
+        var glyphs = string.Concat(GameTexts.All(m.World.Assets));
+        Assert.All(string.Concat(Text(UIPanel.UIFail, P.Lead), Text(UIPanel.UIFail, P.Detail), Text(UIPanel.UIFail, P.Best)).Where(c => c != '\n'),
+            c => Assert.Contains(c, glyphs));
         Assert.Equal(best, PlayerSettings.Instance.BestCatches.Value);
         Assert.Equal("最多 " + best, Text(UIPanel.UIFail, P.Best));
         Assert.Equal(beaten, Shown(UIPanel.UIFail, P.NewBest));
