@@ -15,7 +15,8 @@ public sealed class CrashReport : IDisposable
 
     private readonly FileLogSink? _log;
     private readonly string _logPath;
-    private int _reported;
+    private readonly Lock _gate = new();
+    private bool _reported;
 
     private CrashReport(FileLogSink? log, string logPath)
     {
@@ -28,34 +29,33 @@ public sealed class CrashReport : IDisposable
     /// caller hands its own to <see cref="Report"/>.</summary>
     public static CrashReport Install(FileLogSink? log, string logPath) => new(log, logPath);
 
-    /// <summary>Writes the report of <paramref name="error"/> once (a second error while the first is reported adds
-    /// nothing) and returns the exit code.</summary>
+    /// <summary>Writes the report of <paramref name="error"/> once (a second error adds nothing) and returns the exit
+    /// code.</summary>
     public int Report(Exception error)
     {
-        if (Interlocked.Exchange(ref _reported, 1) != 0)
+        // A second thread failing meanwhile waits here until the first report is whole, then adds nothing.
+        lock (_gate)
         {
-            return ExitCode;
-        }
-
-        var lines = Lines(error);
-        if (_log is not null)
-        {
-            foreach (var line in lines)
+            if (_reported)
             {
-                _log.Write(LogLevel.Error, line);
+                return ExitCode;
             }
 
-            Console.Error.WriteLine($"HideAndSeek: the game stopped on an unexpected error; what happened is written in {_logPath}");
-        }
-        else
-        {
+            _reported = true;
+            var lines = Lines(error);
+            if (WrittenToLog(lines))
+            {
+                Console.Error.WriteLine($"HideAndSeek: the game stopped on an unexpected error; what happened is written in {_logPath}");
+                return ExitCode;
+            }
+
             foreach (var line in lines)
             {
                 Console.Error.WriteLine(line);
             }
-        }
 
-        return ExitCode;
+            return ExitCode;
+        }
     }
 
     public void Dispose() => AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
@@ -72,6 +72,29 @@ public sealed class CrashReport : IDisposable
     }
 
     private static string OneLine(string text) => string.Concat(text.Select(c => char.IsControl(c) ? ' ' : c));
+
+    // A log that cannot take the report (a full disk, say) leaves it to standard error.
+    private bool WrittenToLog(IReadOnlyList<string> lines)
+    {
+        if (_log is null)
+        {
+            return false;
+        }
+
+        try
+        {
+            foreach (var line in lines)
+            {
+                _log.Write(LogLevel.Error, line);
+            }
+
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+        {
+            return false;
+        }
+    }
 
     // The runtime would print the error itself and end the process with a signal; the report and code 1 come instead.
     private void OnUnhandled(object sender, UnhandledExceptionEventArgs args)
