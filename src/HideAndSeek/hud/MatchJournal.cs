@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using HideAndSeek.Core;
 using HideAndSeek.Gameplay;
+using HideAndSeek.Meta;
 
 namespace HideAndSeek.Hud;
 
@@ -86,9 +87,15 @@ public sealed class MatchJournal : Singleton<MatchJournal>
         }
     }
 
-    /// <summary>The match begins: its characters are taken from the registry.</summary>
+    /// <summary>The match begins: its characters are taken from the registry, and the map of its level (if it has one)
+    /// is asked for, so that it is painted (once per level) while the match runs.</summary>
     public void Begin(GamePattern camp)
     {
+        if (MatchLevels.Instance.Current is { } level && World.Current.Assets.Contains(LevelMap.KeyOf(level.SceneKey)))
+        {
+            RessAbleManager.Instance.OnlyResLoad(LevelMap.KeyOf(level.SceneKey), null);
+        }
+
         Camp = camp;
         SearchSeconds = 0f;
         Finished = false;

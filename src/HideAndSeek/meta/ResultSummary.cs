@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Logging;
 using Engine.Rendering;
 using Engine.UI;
 using HideAndSeek.Core;
@@ -35,6 +36,7 @@ internal sealed class ResultSummary
     private readonly UiRect? panel;
     private readonly UiRect? root;
     private Vector2 arrangedFor;
+    private LevelMap? painting;
 
     public ResultSummary(SceneObject owner, string panelPath)
     {
@@ -60,11 +62,34 @@ internal sealed class ResultSummary
         journal.Finish();
         BeatBest = journal.Camp == GamePattern.Shriker ? ShowDisguiser(journal) : ShowHunter(journal);
         newBest?.SetActive(BeatBest);
-        // A screen opened with no match behind it has nothing to put on a map; the match was played in the current level.
-        if (journal.CastCount > 0 && MatchLevels.Instance.Current is { } level)
+        // A screen opened with no match behind it has nothing to put on a map; the match was played in the current level,
+        // and a level made without a map shows none.
+        if (journal.CastCount > 0 && MatchLevels.Instance.Current is { } level && owner.World.Assets.Contains(LevelMap.KeyOf(level.SceneKey)))
         {
             RessAbleManager.Instance.ResLoad(LevelMap.KeyOf(level.SceneKey), onMap);
         }
+    }
+
+    /// <summary>Each frame the screen shows: the map's picture as soon as it is painted, and the card's place.</summary>
+    public void Update()
+    {
+        if (painting is not null && painting.Painting.IsCompleted)
+        {
+            if (painting.Painting.Exception is { } fault)
+            {
+                Log.Error("The level's map could not be painted: " + fault.InnerException?.Message);
+            }
+
+            if (map is not null)
+            {
+                map.Picture = painting.Picture;
+                map.Color = painting.Picture is null ? map.Color : Rgba.White;
+            }
+
+            painting = null;
+        }
+
+        Arrange();
     }
 
     /// <summary>Puts the card beside the panel on a wide screen and under it on a tall one; only when the screen's shape
@@ -159,8 +184,9 @@ internal sealed class ResultSummary
             return;
         }
 
-        map.Picture = level.Picture;
-        map.Color = Rgba.White;
+        // The picture follows when its painting is done, if it is not yet.
+        painting = level;
+        Update();
         var size = map.Owner.GetComponent<UiRect>()!.Size;
         var journal = MatchJournal.Instance;
         for (var i = 0; i < P.Marks; i++)

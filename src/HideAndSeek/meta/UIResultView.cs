@@ -102,7 +102,7 @@ public abstract class UIResultView : UIBase
 
     protected override void OnUpdate()
     {
-        summary?.Arrange();
+        summary?.Update();
         if (EscapeKey.Instance.Take(m_ContinueBtn?.Owner))
         {
             Continue();

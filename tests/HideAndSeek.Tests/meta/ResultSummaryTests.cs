@@ -26,7 +26,7 @@ public sealed class ResultSummaryTests
     [InlineData(1, false)]
     [InlineData(2, false)]
     [InlineData(3, true)]
-    public void A_disguisers_summary_gives_the_time_lasted_and_the_hunters_catches_as_they_happened(int seed, bool hunterStill)
+    public async Task A_disguisers_summary_gives_the_time_lasted_and_the_hunters_catches_as_they_happened(int seed, bool hunterStill)
     {
         var m = RealMatch.Enter(GamePattern.Shriker, seed: seed);
         var clock = m.World.Clock;
@@ -90,7 +90,13 @@ public sealed class ResultSummaryTests
         }
 
         Assert.True(Shown(screen, P.Piece(0)) && Shown(screen, P.Hunter));
-        Assert.NotNull(RealMatch.Find(screen, P.Map).GetComponent<Engine.UI.UiImage>()!.Picture);
+        // The map's picture is painted on a worker while the match runs, and shown once it is done.
+        LevelMap? level = null;
+        RessAbleManager.Instance.ResLoad(LevelMap.KeyOf(ScenesPath.CJ), asset => level = asset as LevelMap);
+        await level!.Painting.WaitAsync(TimeSpan.FromSeconds(60), TestContext.Current.CancellationToken);
+        m.T.Step();
+        Assert.Same(level.Picture, RealMatch.Find(screen, P.Map).GetComponent<Engine.UI.UiImage>()!.Picture);
+        Assert.NotNull(level.Picture);
     }
 
     [Theory]

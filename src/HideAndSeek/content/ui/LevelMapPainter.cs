@@ -9,8 +9,9 @@ namespace HideAndSeek.Content;
 /// <summary>
 /// Paints the top-down map of the level standing in the scene: every drawn piece under "Level" seen from straight above,
 /// lowest first, in its own colour, a little brighter the higher its top, so floors, furniture, walls and tree tops read
-/// as the player saw them. The match level is open to the sky, so the rooms show. Painted once per level (the loader
-/// keeps it) when the first result screen asks for it.
+/// as the player saw them. The match level is open to the sky, so the rooms show. Made once per level (the loader keeps
+/// it), when a match of the level begins: the pieces are read from the scene on the main thread, the painting (a tenth
+/// of a second or more) runs on a worker thread.
 /// </summary>
 internal static class LevelMapPainter
 {
@@ -36,15 +37,21 @@ internal static class LevelMapPainter
         var half = (MathF.Max(groundMax.X - groundMin.X, groundMax.Y - groundMin.Y) / 2f) + Margin;
         var min = centre - new Vector2(half);
         var max = centre + new Vector2(half);
+        return new LevelMap(min, max, Task.Run(() => PaintPieces(pieces, min, max)));
+    }
+
+    // On a worker thread: only the pieces read before, nothing of the scene.
+    private static Picture? PaintPieces(List<(float Top, IShape Shape, Rgba Color)> pieces, Vector2 min, Vector2 max)
+    {
         var canvas = new Canvas(Size, Size);
-        var scale = Size / (2f * half);
+        var scale = Size / (max.X - min.X);
         foreach (var (top, shape, color) in pieces.OrderBy(p => p.Top))
         {
             var shaded = color.Scaled(top >= WallHeight ? 0.72f : 0.9f + (0.1f * Math.Clamp(top, 0f, 1.5f) / 1.5f));
             canvas.Fill(new MapShape(shape, min, max.Y, scale), Tools.Paint.Solid(shaded with { A = color.A }));
         }
 
-        return new LevelMap(canvas.ToPicture(), min, max);
+        return canvas.ToPicture();
     }
 
     private static void Collect(SceneObject obj, List<(float, IShape, Rgba)> pieces)
