@@ -30,31 +30,28 @@ public static class RaylibHost
 
     /// <summary>Opens the window and runs until the world quits, the limits of <paramref name="run"/> are reached or the
     /// window is closed; returns the exit code. Given <paramref name="furnishing"/>, the world is still being made on
-    /// another thread: the window opens meanwhile, and nothing but the world's log is touched until it is done.</summary>
-    public static int Run(World world, WindowHostOptions window, HostRunOptions run, Task? furnishing = null)
+    /// another thread: the window opens meanwhile, nothing but the world's log is touched until it is done, and the font
+    /// is made from the texts it hands over (instead of <see cref="WindowHostOptions.Texts"/>).</summary>
+    public static int Run(World world, WindowHostOptions window, HostRunOptions run, WorldFurnishing? furnishing = null)
     {
-        furnishing ??= Task.CompletedTask;
+        var furnished = furnishing?.Done ?? Task.CompletedTask;
+        var texts = furnishing?.Texts ?? Task.FromResult<IReadOnlyList<string>>([.. window.Texts]);
         var displayAnswer = _displayAnswer ?? Task.FromResult(DisplayCheck.BeforeWindow());
         _displayAnswer = null;
         if (displayAnswer.GetAwaiter().GetResult() is { } noDisplay)
         {
-            furnishing.GetAwaiter().GetResult();
+            furnished.GetAwaiter().GetResult();
             world.Log.Error(noDisplay);
             return NoDisplayExitCode;
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // Perf: the texts are collected and their glyphs rasterised while the window and its GL context come up; only
-        // the upload needs the window. Collecting them reads the world, so this thread waits for that before it does.
-        var codepoints = Task.Run(async () =>
-        {
-            await furnishing;
-            return Codepoints(window.Texts).ToArray();
-        });
+        // Perf: the glyphs are rasterised while the window and its GL context come up; only the upload needs the window.
+        var codepoints = Task.Run(async () => Codepoints(await texts).ToArray());
         var glyphs = Task.Run(() => FontAtlas.Rasterise(window.FontFile, codepoints));
         var noWindow = OpenWindow(window);
-        codepoints.GetAwaiter().GetResult();
+        furnished.GetAwaiter().GetResult();
         if (noWindow is not null)
         {
             world.Log.Error(noWindow);

@@ -100,7 +100,7 @@ public static class GameApp
         var run = RunOptions(options, steps);
         if (options.Headless)
         {
-            Furnish(world, options);
+            Furnish(world, options, texts: null);
             if (options.ScreenshotFile is not null)
             {
                 world.Log.Error("--screenshot needs the window; no screenshot is taken with --headless");
@@ -109,16 +109,17 @@ public static class GameApp
             return HeadlessHost.Run(world, run);
         }
 
-        // Perf: the world is furnished on a worker thread while this one opens the window.
-        var furnishing = Task.Run(() => Furnish(world, options));
+        // Perf: the world is furnished on a worker thread while this one opens the window; the texts for the font are
+        // collected there as soon as the content is registered, so the font need not wait for the launch scene.
+        var texts = new TaskCompletionSource<IReadOnlyList<string>>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var furnishing = Task.Run(() => Furnish(world, options, texts));
         var window = new WindowHostOptions
         {
             Width = options.Width,
             Height = options.Height,
             FontFile = options.FontFile,
-            Texts = GameTexts.All(world.Assets),
         };
-        return RaylibHost.Run(world, window, run, furnishing);
+        return RaylibHost.Run(world, window, run, new WorldFurnishing(furnishing, texts.Task));
     }
 
     /// <summary>A world with the game's scenes and desktop services registered and the launch scene (or the --scene one)
@@ -126,7 +127,7 @@ public static class GameApp
     public static World CreateWorld(GameOptions options, ILogSink? fileLog, ILogSink? extraSink = null, HttpClient? network = null)
     {
         var world = NewWorld(options, fileLog, extraSink, network);
-        Furnish(world, options);
+        Furnish(world, options, texts: null);
         return world;
     }
 
@@ -154,13 +155,24 @@ public static class GameApp
     }
 
     /// <summary>Everything else the game needs before its first frame: the settings store and the player's settings, the
-    /// content, the desktop services, and the launch scene (or the --scene one) loaded.</summary>
-    private static void Furnish(World world, GameOptions options)
+    /// content, the desktop services, and the launch scene (or the --scene one) loaded. Given <paramref name="texts"/>,
+    /// every text the game can show is handed there once the content is registered (or the failure, if it fails first).</summary>
+    private static void Furnish(World world, GameOptions options, TaskCompletionSource<IReadOnlyList<string>>? texts)
     {
-        world.Settings = SettingsStore.Open(options.DataDir, world.Log);
-        PlayerSettings.Instance.Load(world.Settings, world.Log);
-        ControlsTable.Instance.BindNamedInputs(world.Input);
-        GameContent.RegisterAssets(world.Assets);
+        try
+        {
+            world.Settings = SettingsStore.Open(options.DataDir, world.Log);
+            PlayerSettings.Instance.Load(world.Settings, world.Log);
+            ControlsTable.Instance.BindNamedInputs(world.Input);
+            GameContent.RegisterAssets(world.Assets);
+            texts?.SetResult([.. GameTexts.All(world.Assets)]);
+        }
+        catch (Exception ex) when (texts is not null)
+        {
+            texts.SetException(ex);
+            throw;
+        }
+
         DesktopServices.Install(world, options);
         if (options.Crash is { } place)
         {

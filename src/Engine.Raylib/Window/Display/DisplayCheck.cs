@@ -37,6 +37,7 @@ internal static unsafe class DisplayCheck
             return $"No display: the X11 library (libX11.so.6) is not installed; {HowToRun}";
         }
 
+        var kept = false;
         try
         {
             var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
@@ -57,17 +58,30 @@ internal static unsafe class DisplayCheck
             }
 
             var core = hasGlx == 0 ? null : GlxProbe.CoreContextProblem(x11, connection);
-            _ = close(connection);
             if (hasGlx == 0)
             {
+                _ = close(connection);
                 return $"No OpenGL: the display \"{display}\" has no GLX extension, so it cannot give OpenGL 3.3; {HowToRun}";
             }
 
-            return core is null ? null : $"No OpenGL 3.3: {core} on display \"{display}\"; {HowToRun}";
+            if (core is not null)
+            {
+                _ = close(connection);
+                return $"No OpenGL 3.3: {core} on display \"{display}\"; {HowToRun}";
+            }
+
+            // Perf: a display that passed keeps this connection, and the X library with it, for the life of the process.
+            // The OpenGL driver the check loaded stays loaded with the connection and the window finds it there; closed,
+            // it unloads the driver, which the window then loads again (80 ms under the software renderer).
+            kept = true;
+            return null;
         }
         finally
         {
-            NativeLibrary.Free(x11);
+            if (!kept)
+            {
+                NativeLibrary.Free(x11);
+            }
         }
     }
 
