@@ -46,6 +46,7 @@ public static class RaylibHost
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.Tune();
 
         // Perf: the glyphs are rasterised while the window and its GL context come up; only the upload needs the window.
         var codepoints = Task.Run(async () => Codepoints(await texts).ToArray());
@@ -65,6 +66,7 @@ public static class RaylibHost
         {
             world.Log.Debug($"Mouse buttons are read once a frame ({unhooked}): a click shorter than a frame may be lost");
         }
+
         try
         {
             using var frames = new WindowFrames(font, window.MaxFrameSeconds, window.Msaa);

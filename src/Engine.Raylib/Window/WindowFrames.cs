@@ -16,6 +16,7 @@ internal sealed class WindowFrames(Font font, float maxFrameSeconds, bool msaa) 
     private readonly SceneRenderer _renderer = new(Gl);
     private readonly UiRenderer _ui = new(font);
     private readonly UiLayer _layer = new(Gl, msaa ? 4 : 1);
+    private readonly HeapTrimClock _trim = new();
     private bool _drawnFirst;
     private bool _uiMoving;
 
@@ -24,6 +25,11 @@ internal sealed class WindowFrames(Font font, float maxFrameSeconds, bool msaa) 
     public void ReadInput(World world)
     {
         world.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (_trim.Frame(world.Screen.Width, world.Screen.Height))
+        {
+            NativeHeap.TrimSoon();
+        }
+
         DesktopInput.Read(world);
     }
 

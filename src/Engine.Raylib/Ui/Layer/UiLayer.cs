@@ -12,7 +12,11 @@ namespace Engine.Raylib.Ui.Layer;
 /// layer holds premultiplied colour: straight-alpha drawing accumulates into it with colour blended as usual and alpha
 /// added under what is there, which is what laying it over the scene in one premultiplied blend needs. Over a
 /// multisampled window the layer is drawn multisampled too and its samples averaged into the texture, so the UI's
-/// edges stay as smooth as when drawn straight into the window.
+/// edges stay as smooth as when drawn straight into the window. Memory: the layer is kept only up to
+/// <see cref="MaxPixels"/>; a larger window has its UI drawn straight. Under Mesa's software renderer a layer's buffers,
+/// once deleted, were now and then held on to after the window came back from a large size (two multisampled buffers
+/// of the large size: 254 MB after a full-screen toggle at 3200×2600, until a later toggle happened to free them), so
+/// the resident memory jumped by that much at the default size; at most a megapixel, whatever is held stays small.
 /// </summary>
 internal sealed class UiLayer(GlCalls gl, int samples) : IDisposable
 {
@@ -21,6 +25,9 @@ internal sealed class UiLayer(GlCalls gl, int samples) : IDisposable
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
 
+    /// <summary>The largest layer, in pixels (1024 × 1024; the default 540 × 960 window is half of it).</summary>
+    public const long MaxPixels = 1024 * 1024;
+
     private RenderTexture2D _target;
     private uint _multisampled;
     private uint _multisampledColour;
@@ -28,7 +35,7 @@ internal sealed class UiLayer(GlCalls gl, int samples) : IDisposable
     private int _height;
 
     /// <summary>Makes the layer the window's size; true when it was made anew (and so holds nothing yet). A layer that
-    /// cannot be made is not tried again until the size changes.</summary>
+    /// cannot be made, or would be larger than <see cref="MaxPixels"/>, is not tried again until the size changes.</summary>
     public bool Fit(int width, int height)
     {
         if (width == _width && height == _height)
@@ -39,7 +46,7 @@ internal sealed class UiLayer(GlCalls gl, int samples) : IDisposable
         _width = width;
         _height = height;
         Release();
-        if (width > 0 && height > 0)
+        if (width > 0 && height > 0 && (long)width * height <= MaxPixels)
         {
             _target = ColourOnly(width, height);
             if (samples > 1 && _target.Id != 0 && !MakeMultisampled(width, height))
