@@ -34,6 +34,7 @@ internal sealed class UiRenderer : IDisposable
     public void Draw(World world)
     {
         _outlined.BeginFrame();
+        _textures.BeginFrame();
         _walk.Run(world, _painter);
     }
 
@@ -42,6 +43,7 @@ internal sealed class UiRenderer : IDisposable
     {
         _record.Begin(world.Screen.Width, world.Screen.Height);
         _outlined.BeginFrame();
+        _textures.BeginFrame();
         _walk.Run(world, _recorder);
         return _record;
     }
@@ -51,6 +53,7 @@ internal sealed class UiRenderer : IDisposable
     {
         _record.Begin(world.Screen.Width, world.Screen.Height);
         _outlined.BeginFrame();
+        _textures.BeginFrame();
         _walk.Run(world, _recordingPainter);
         return _record;
     }

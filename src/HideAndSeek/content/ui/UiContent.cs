@@ -25,7 +25,8 @@ internal static class UiContent
         assets.Register(UIManagerKeys.Of(UIPanel.UIOperate), OperatePanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UISettings), SettingsPanel.Build);
         assets.Register(UIManagerKeys.Of(UIPanel.UIPause), PausePanel.Build);
-        assets.Register(LevelMap.KeyOf(ScenesPath.CJ),
-            () => LevelMapPainter.Paint(new Vector2(Garden.MinX, Garden.MinZ), new Vector2(Garden.MaxX, Garden.MaxZ)));
+        // Painted once: a new picture per result screen would also be a new texture each time.
+        var levelMap = new Lazy<LevelMap?>(() => LevelMapPainter.Paint(new Vector2(Garden.MinX, Garden.MinZ), new Vector2(Garden.MaxX, Garden.MaxZ)));
+        assets.Register(LevelMap.KeyOf(ScenesPath.CJ), () => levelMap.Value);
     }
 }
