@@ -10,9 +10,9 @@ public static partial class TextTable
     public static readonly GameText ShopOnceOnly = new("shop.onceOnly", "限购1次", "Once only");
     public static readonly GameText ShopRepeatable = new("shop.repeatable", "可重复购买", "Buy any time");
     public static readonly GameText ShopSlot2 = new("shop.slot2", "解锁变身栏2", "Unlock slot 2");
-    public static readonly GameText ShopSlot2Effect = new("shop.slot2Effect", "多一个可以变身的道具", "One more prop to turn into");
+    public static readonly GameText ShopSlot2Effect = new("shop.slot2Effect", "多一个可以变身的道具", "A second prop to pick");
     public static readonly GameText ShopSlot3 = new("shop.slot3", "解锁变身栏3", "Unlock slot 3");
-    public static readonly GameText ShopSlot3Effect = new("shop.slot3Effect", "再多一个可以变身的道具", "Another prop to pick");
+    public static readonly GameText ShopSlot3Effect = new("shop.slot3Effect", "再多一个可以变身的道具", "A third prop to pick");
     public static readonly GameText ShopSlot4 = new("shop.slot4", "解锁变身栏4", "Unlock slot 4");
     public static readonly GameText ShopSlot4Effect = new("shop.slot4Effect", "变身栏全部解锁", "Every prop slot open");
     public static readonly GameText ShopMorphTime = new("shop.morphTime", "变身时间+5秒", "Prop time +5 s");
