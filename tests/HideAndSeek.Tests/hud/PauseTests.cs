@@ -46,6 +46,29 @@ public sealed class PauseTests
         Assert.DoesNotContain(File.ReadAllLines(Path.Combine(data, "analytics.jsonl")), e => e.Contains("faker_fail", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Losing_the_focus_pauses_a_match_until_the_player_continues_but_a_script_keeps_the_focus()
+    {
+        var (world, _) = NewGame();
+        Run(world, StartDisguiserMatch + ";wait 8");
+        world.Input.WindowFocused = false;
+        Run(world, "wait 1");
+        Assert.False(world.Paused);
+
+        for (var i = 0; i < 10; i++)
+        {
+            world.Input.BeginFrame();
+            world.Input.WindowFocused = false;
+            world.Step(GameTestWorld.Frame);
+        }
+
+        Assert.True(world.Paused);
+        Run(world, "wait 2");
+        Assert.True(world.Paused);
+        Run(world, "click UIPause/PausePanel/ContinueBtn;wait 0.2");
+        Assert.False(world.Paused);
+    }
+
     private static (List<string> Events, string Outcome) Play(bool pause)
     {
         var (world, data) = NewGame();
