@@ -15,9 +15,9 @@ namespace HideAndSeek.Content;
 /// button), at the paths of <see cref="UISettingsPaths"/>.</summary>
 internal static class SettingsPanel
 {
-    private static readonly Vector2 CardSize = new(960, 1500);
+    private static readonly Vector2 CardSize = new(960, 1400);
     private const float PageTop = 270f;
-    private const float RowHeight = 140f;
+    private const float RowHeight = 126f;
     private const float ActionRowHeight = 86f;
 
     public static SceneObject Build()
