@@ -37,7 +37,11 @@ public sealed class ControlsTable : Singleton<ControlsTable>
         new(ControlAction.Close, TextTable.ActionClose, Key.Escape, PadButton.FaceRight, rebindable: false),
     ];
 
-    public ControlsTable() => PlayerSettings.Instance.Add([.. rows.Select(r => r.Setting)]);
+    public ControlsTable()
+    {
+        PlayerSettings.Instance.Add([.. rows.Select(r => r.Setting)]);
+        RejectClashes();
+    }
 
     /// <summary>Every row, in the order of <see cref="ControlAction"/>.</summary>
     public IReadOnlyList<ControlBinding> All => rows;
@@ -161,6 +165,32 @@ public sealed class ControlsTable : Singleton<ControlsTable>
     }
 
     private void Changed() => Revision++;
+
+    // A key stored for two actions (the file edited by hand) does only the first; the other goes back to its default,
+    // and so does a key stored for an action that is never rebound.
+    private void RejectClashes()
+    {
+        for (var i = 0; i < rows.Length; i++)
+        {
+            if (!rows[i].Rebindable && rows[i].Key != rows[i].Setting.Default)
+            {
+                PlayerSettings.Instance.Reject(rows[i].Setting, "is not a key a player can change");
+                continue;
+            }
+
+            for (var j = 0; j < rows.Length; j++)
+            {
+                var mine = rows[i];
+                var other = rows[j];
+                // Of two keys that clash, a changed one gives way to a default, and the later of two changed ones gives way.
+                if (j != i && other.Uses(mine.Key) && mine.Key != mine.Setting.Default && (j < i || other.Key == other.Setting.Default))
+                {
+                    PlayerSettings.Instance.Reject(mine.Setting, $"binds {KeyLabels.Of(mine.Key)}, which already does {other.Name.English}");
+                    break;
+                }
+            }
+        }
+    }
 
     private Key[] Keys(ControlAction action) => [this[action].Key, .. this[action].AlsoKeys];
 

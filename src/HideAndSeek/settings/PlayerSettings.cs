@@ -82,6 +82,14 @@ public sealed class PlayerSettings : Singleton<PlayerSettings>
         }
     }
 
+    /// <summary>Puts a loaded setting back to its default, saved, with one line saying why (a value that is readable but
+    /// clashes with another setting).</summary>
+    public void Reject(Setting setting, string reason)
+    {
+        _log?.Error($"The setting \"{setting.Key}\" {reason}; it starts as {setting.DefaultText}");
+        setting.Reset();
+    }
+
     /// <summary>Reads every setting from <paramref name="store"/>, which also receives every later change; the defaults
     /// that stood in for missing or unusable values are written in one go, so each is told once.</summary>
     public void Load(SettingsStore store, Logger log)

@@ -30,19 +30,28 @@ public sealed class ControlsTableTests : IDisposable
     }
 
     [Fact]
-    public void A_rebinding_survives_a_restart_and_an_unusable_binding_starts_as_its_default_with_one_line()
+    public void A_rebinding_survives_a_restart_and_an_unusable_or_clashing_binding_starts_as_its_default_with_one_line()
     {
         Start();
         Assert.Null(ControlsTable.Instance.Rebind(ControlAction.Jump, Key.J));
         var store = SettingsStore.Open(_folder, new Logger());
         store.Set("Keys.Swing", "Digit99");
+        store.Set("Keys.Rotate", "J");
+        store.Set("Keys.Close", "K");
 
         GameTestWorld.ResetGameSingletons();
         var log = Start();
 
         Assert.Equal(Key.J, ControlsTable.Instance[ControlAction.Jump].Key);
         Assert.Equal(Key.F, ControlsTable.Instance[ControlAction.Swing].Key);
-        Assert.Equal(["The setting \"Keys.Swing\" has an unusable value \"Digit99\"; it starts as F"], log.Errors);
+        Assert.Equal(Key.E, ControlsTable.Instance[ControlAction.Rotate].Key);
+        Assert.Equal(Key.Escape, ControlsTable.Instance[ControlAction.Close].Key);
+        Assert.Equal(
+        [
+            "The setting \"Keys.Swing\" has an unusable value \"Digit99\"; it starts as F",
+            "The setting \"Keys.Rotate\" binds J, which already does Jump; it starts as E",
+            "The setting \"Keys.Close\" is not a key a player can change; it starts as Escape",
+        ], log.Errors);
     }
 
     private CaptureLogSink Start()
