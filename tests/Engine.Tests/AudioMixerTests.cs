@@ -128,27 +128,40 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
-    public void A_pause_holds_every_sound_where_it_is_and_the_file_goes_on_from_there()
+    public void A_pause_holds_what_was_playing_where_it_is_and_plays_what_is_played_in_it()
     {
         var path = Path.Combine(_folder, "pause.wav");
         var t = new TestWorld();
         var wav = Mix(t, path);
         Listener(t, Vector3.Zero);
-        var source = Emitter(t, new Vector3(-5f, 0f, 0f));
-        source.Play();
+        var held = Emitter(t, new Vector3(-5f, 0f, 0f));
+        var button = new SceneObject("button").AddComponent<AudioSource>();
+        button.Clip = Tone;
+        held.Play();
         t.Step(30);
         t.World.Paused = true;
-        t.Step(120);
-        Assert.True(source.IsPlaying);
+        t.Step(30);
+        button.Play();
+        t.Step(60);
+        Assert.True(held.IsPlaying);
         t.World.Paused = false;
         t.Step(45);
         wav.Dispose();
 
-        // The second's tone, then silence: the 120 paused frames are not in the file, and the tone is not cut short.
+        // The file runs on through the pause: after the listener's first frame, the left sound's first half second, the
+        // pause's half second of silence, the second played in the pause (in the middle), then the rest of the left
+        // sound, then silence.
         var mix = WavChannels.Read(path);
-        Assert.Equal(MixFormat.FrameAt(76 / 60.0), mix.Left.Length);
-        Assert.True(mix.Rms(0.55, 0.4).Left > 0.1);
-        Assert.Equal(0d, mix.Rms(1.06, 0.2).Left);
+        Assert.Equal(MixFormat.FrameAt(166 / 60.0), mix.Left.Length);
+        var (heardLeft, heardRight) = mix.Rms(0.05, 0.4);
+        Assert.True(heardLeft > 0.1 && heardLeft > heardRight * 4, $"{heardLeft:F4} / {heardRight:F4}");
+        Assert.Equal(0d, mix.Rms(0.55, 0.4).Left + mix.Rms(0.55, 0.4).Right);
+        var (pauseLeft, pauseRight) = mix.Rms(1.05, 0.9);
+        Assert.Equal(0.5 / Math.Sqrt(2), pauseLeft, 0.01);
+        Assert.Equal(pauseLeft, pauseRight, 0.001);
+        var (restLeft, restRight) = mix.Rms(2.05, 0.4);
+        Assert.True(restLeft > 0.1 && restLeft > restRight * 4, $"{restLeft:F4} / {restRight:F4}");
+        Assert.Equal(0d, mix.Rms(2.55, 0.15).Left);
     }
 
     [Fact]

@@ -6,8 +6,10 @@ namespace Engine.Audio;
 /// The game's own mixer: plays the world's audio sources into stereo 16-bit frames at
 /// <see cref="MixFormat.SampleRate"/> and hands them to its sinks (the sound device, a WAV file). It runs on game time: each
 /// frame step renders exactly the frames of game time the step added, so a headless run far faster than real time mixes
-/// the same sound as a window, and a seed mixes the same frames; a pause, in which game time stands still, holds every
-/// sound where it is and adds nothing to the mix. Flat sources play in the middle at their volume (times the world's
+/// the same sound as a window, and a seed mixes the same frames. A pause, in which game time stands still, goes on in the
+/// mix as its own stretch of frames, as long as the pause ran: every sound that was playing when it began is held where
+/// it is and goes on from there afterwards, and only what is played during the pause (a button, the effects volume's
+/// sample on the settings screen) is heard in it. Flat sources play in the middle at their volume (times the world's
 /// music or effects volume); placed ones are panned and attenuated from the world's <see cref="AudioListener"/> each
 /// frame. Play state follows the same game-time rule as <see cref="SilentAudioBackend"/>, so the game behaves the same
 /// with a mixer as without. Main thread only; nothing is allocated per frame once every source has played once.
@@ -23,8 +25,11 @@ public sealed class AudioMixer(World world) : IAudioBackend
     private readonly float[] _mix = new float[ChunkFrames * MixFormat.Channels];
     private readonly short[] _pcm = new short[ChunkFrames * MixFormat.Channels];
     private long _mixedFrames;
+    private int _pause;
+    private bool _inPause;
 
-    /// <summary>Frames handed to the sinks so far; frame n is at game time n / <see cref="MixFormat.SampleRate"/>.</summary>
+    /// <summary>Frames handed to the sinks so far; frame n is n / <see cref="MixFormat.SampleRate"/> seconds into the
+    /// mix, which is game time plus the pauses so far.</summary>
     public long MixedFrames => _mixedFrames;
 
     /// <summary>Sounds playing now.</summary>
@@ -49,7 +54,8 @@ public sealed class AudioMixer(World world) : IAudioBackend
 
         voice.Clip = clip;
         voice.StartedAtSeconds = world.Clock.TimeSeconds;
-        voice.StartFrame = MixFormat.FrameAt(voice.StartedAtSeconds);
+        voice.StartFrame = MixFormat.FrameAt(MixSeconds);
+        voice.PlayedInPause = CurrentPause();
         voice.Fresh = true;
         voice.Started = true;
         if (!voice.Mixing)
@@ -93,10 +99,16 @@ public sealed class AudioMixer(World world) : IAudioBackend
 
     public void EndFrame()
     {
-        var target = MixFormat.FrameAt(world.Clock.TimeSeconds);
+        var pause = CurrentPause();
+        var target = MixFormat.FrameAt(MixSeconds);
         if (_sinks.Count == 0)
         {
-            _mixedFrames = Math.Max(_mixedFrames, target);
+            if (target > _mixedFrames)
+            {
+                Hold(pause, target - _mixedFrames);
+                _mixedFrames = target;
+            }
+
             RetireFinished();
             return;
         }
@@ -104,21 +116,62 @@ public sealed class AudioMixer(World world) : IAudioBackend
         while (_mixedFrames < target)
         {
             var frames = (int)Math.Min(ChunkFrames, target - _mixedFrames);
-            MixChunk(frames);
+            MixChunk(frames, pause);
             _mixedFrames += frames;
         }
 
         RetireFinished();
     }
 
-    private void MixChunk(int frames)
+    // Where the mix stands in time: game time, and the pauses, which the mix lives through as well.
+    private double MixSeconds => world.Clock.TimeSeconds + world.Clock.PausedSeconds;
+
+    // The pause this frame is in, numbered from 1, or 0 outside a pause.
+    private int CurrentPause()
+    {
+        if (!world.Clock.Paused)
+        {
+            _inPause = false;
+            return 0;
+        }
+
+        if (!_inPause)
+        {
+            _inPause = true;
+            _pause++;
+        }
+
+        return _pause;
+    }
+
+    private static bool IsHeld(MixVoice voice, int pause) => pause != 0 && voice.PlayedInPause != pause;
+
+    // A held voice's start moves on with the mix, so it is where it was when the pause ends.
+    private void Hold(int pause, long frames)
+    {
+        for (var i = 0; i < _playing.Count; i++)
+        {
+            if (IsHeld(_playing[i], pause))
+            {
+                _playing[i].StartFrame += frames;
+            }
+        }
+    }
+
+    private void MixChunk(int frames, int pause)
     {
         var mix = _mix.AsSpan(0, frames * MixFormat.Channels);
         mix.Clear();
+        Hold(pause, frames);
         var master = world.AudioMuted ? 0f : 1f;
         for (var i = 0; i < _playing.Count; i++)
         {
             var voice = _playing[i];
+            if (IsHeld(voice, pause))
+            {
+                continue;
+            }
+
             var (left, right) = GainsOf(voice.Source);
             left *= master;
             right *= master;

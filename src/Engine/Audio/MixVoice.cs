@@ -14,6 +14,9 @@ internal sealed class MixVoice(AudioSource source)
     /// <summary>The mix frame its first sample falls on.</summary>
     public long StartFrame { get; set; }
 
+    /// <summary>The pause it was played in (see <see cref="AudioMixer"/>), or 0 when it was played outside one.</summary>
+    public int PlayedInPause { get; set; }
+
     /// <summary>Played and not stopped since; the game's play state also asks whether its time has run out.</summary>
     public bool Started { get; set; }
 

@@ -30,6 +30,9 @@ public sealed class Clock
     /// time limit count, since game time stands still during a pause.</summary>
     public double RunSeconds { get; private set; }
 
+    /// <summary>Unscaled seconds of the paused frames so far, the current one included.</summary>
+    public double PausedSeconds { get; private set; }
+
     /// <summary>Whether the current frame is paused (<see cref="Core.World.Paused"/>, taken at the frame's start): it has
     /// no delta, no fixed steps and no game seconds.</summary>
     public bool Paused { get; internal set; }
@@ -47,6 +50,7 @@ public sealed class Clock
         DeltaSeconds = _frameDeltaSeconds;
         if (Paused)
         {
+            PausedSeconds += unscaled;
             return;
         }
 
