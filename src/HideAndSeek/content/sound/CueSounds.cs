@@ -16,15 +16,12 @@ internal static class CueSounds
         var ring = strong ? 0.045f : 0.025f;
         var count = (int)(seconds * SampleRate);
         var samples = new float[count];
-        var state = strong ? 0x68E31DA4u : 0x1B56C4E9u;
+        var noise = new WhiteNoise(strong ? 0x68E31DA4u : 0x1B56C4E9u);
         float phase = 0f, upper = 0f, body = 0f;
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)SampleRate;
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            var white = (state / (float)uint.MaxValue * 2f) - 1f;
+            var white = noise.Next();
             phase += pitch / SampleRate;
             upper += pitch * 2.76f / SampleRate;
             body += pitch * 0.5f / SampleRate;

@@ -12,15 +12,12 @@ internal static class SoundEffects
     {
         var count = (int)(0.6f * SampleRate);
         var samples = new float[count];
-        var state = 0x9E3779B9u;
+        var noise = new WhiteNoise(0x9E3779B9u);
         float low = 0f, band = 0f, phase = 0f;
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)SampleRate;
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            var white = (state / (float)uint.MaxValue * 2f) - 1f;
+            var white = noise.Next();
 
             // Chamberlin state-variable filter, centre frequency falling through the puff.
             var centre = 350f + (2250f * MathF.Exp(-t / 0.12f));
@@ -45,16 +42,13 @@ internal static class SoundEffects
     {
         var count = (int)(0.3f * SampleRate);
         var samples = new float[count];
-        var state = 0x2545F491u;
+        var noise = new WhiteNoise(0x2545F491u);
         var previous = 0f;
         var phase = 0f;
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)SampleRate;
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            var white = (state / (float)uint.MaxValue * 2f) - 1f;
+            var white = noise.Next();
             var smack = (white - (previous * 0.6f)) * MathF.Exp(-t / 0.018f);
             previous = white;
             var frequency = 55f + (170f * MathF.Exp(-t / 0.03f));

@@ -113,16 +113,13 @@ internal sealed class Synth(int sampleRate, int length)
         var start = ToSample(startSeconds);
         var rate = (float)SampleRate;
         var count = (int)(decaySeconds * 7f * rate);
-        var state = (uint)(seed * 747796405 + 2891336453);
+        var source = new WhiteNoise((uint)(seed * 747796405 + 2891336453));
         var previous = 0f;
         var phase = 0f;
         for (var i = 0; i < count; i++)
         {
             var t = i / rate;
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            var white = (state / (float)uint.MaxValue * 2f) - 1f;
+            var white = source.Next();
             var noise = bright ? (white - previous) * 0.5f : white;
             previous = white;
             var tone = toneHz > 0f ? Sine(phase) * MathF.Exp(-t / 0.03f) * 0.6f : 0f;
