@@ -1,7 +1,5 @@
 using System.Numerics;
-using Engine.Audio;
 using Engine.Core;
-using HideAndSeek.Core;
 
 namespace HideAndSeek.Gameplay;
 
@@ -23,23 +21,12 @@ public sealed class CaptorsFootsteps : Behaviour
     private const float MinWalkMetersPerSecond = 0.3f;
     private const float MaxFrameMeters = 1.5f;
 
-    private readonly AudioClip?[] clips = new AudioClip?[Keys.Length];
-    private AudioSource? voice;
+    private PlacedVoice? voice;
     private Vector3 last;
     private float sinceStep;
     private int next;
 
-    protected override void OnCreate()
-    {
-        voice = Owner.AddComponent<AudioSource>();
-        voice.Placed = true;
-        voice.Volume = Volume;
-        for (var i = 0; i < Keys.Length; i++)
-        {
-            var index = i;
-            RessAbleManager.Instance.ResLoad(Keys[i], asset => clips[index] = asset as AudioClip);
-        }
-    }
+    protected override void OnCreate() => voice = new PlacedVoice(Owner, Keys, Volume);
 
     protected override void OnStart() => last = Owner.Position;
 
@@ -63,12 +50,7 @@ public sealed class CaptorsFootsteps : Behaviour
         }
 
         sinceStep -= StrideMeters;
-        if (voice is not null && clips[next] is { } clip)
-        {
-            voice.Clip = clip;
-            voice.Play();
-        }
-
-        next = (next + 1) % clips.Length;
+        voice?.Play(next);
+        next = (next + 1) % Keys.Length;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Logging;
-using HideAndSeek.Core;
 using HideAndSeek.Settings;
 
 namespace HideAndSeek.Gameplay;
@@ -28,9 +27,8 @@ public sealed class ShrikerTaunt : Behaviour
 
     private const float Volume = 0.7f;
 
-    private readonly AudioClip?[] clips = new AudioClip?[Names.Length];
     private ShrikerAIMove? disguiser;
-    private AudioSource? voice;
+    private PlacedVoice? voice;
     private GameRandom? random;
     private bool wasMorphed;
     private float untilNext;
@@ -41,17 +39,7 @@ public sealed class ShrikerTaunt : Behaviour
     /// <summary>The seed of its own random source: the world's seed and <see cref="Point"/>.</summary>
     public static int SeedOf(int worldSeed, int point) => unchecked((worldSeed * 1_000_003) + (7_919 * (point + 1)));
 
-    protected override void OnCreate()
-    {
-        voice = Owner.AddComponent<AudioSource>();
-        voice.Placed = true;
-        voice.Volume = Volume;
-        for (var i = 0; i < Keys.Length; i++)
-        {
-            var index = i;
-            RessAbleManager.Instance.ResLoad(Keys[i], asset => clips[index] = asset as AudioClip);
-        }
-    }
+    protected override void OnCreate() => voice = new PlacedVoice(Owner, Keys, Volume);
 
     protected override void OnStart()
     {
@@ -85,13 +73,11 @@ public sealed class ShrikerTaunt : Behaviour
 
     private void Taunt(int which)
     {
-        if (voice is null || clips[which] is not { } clip || !PlayerSettings.Instance.Taunts.Value)
+        if (voice is null || !PlayerSettings.Instance.Taunts.Value || !voice.Play(which))
         {
             return;
         }
 
-        voice.Clip = clip;
-        voice.Play();
         var at = Owner.Position;
         var heard = World.AudioListener is { } ears
             ? $", {Vector3.Distance(ears.Position, at):F1} m from the listener, pan {SoundPlacement.Pan(ears.Position, ears.Right, at):+0.00;-0.00;0.00}"
