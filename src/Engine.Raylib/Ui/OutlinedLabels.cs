@@ -61,6 +61,10 @@ internal sealed unsafe class OutlinedLabels : IDisposable
         _stale.Clear();
     }
 
+    /// <summary>The framebuffer drawn into as the screen (0: the window's own), bound again once a label has been drawn
+    /// into its texture.</summary>
+    public uint Screen { get; set; }
+
     /// <summary>Whether labels are being drawn into the UI layer, whose blending a label's quad hands back.</summary>
     public bool IntoLayer { get; set; }
 
@@ -169,6 +173,11 @@ internal sealed unsafe class OutlinedLabels : IDisposable
 
         RL.EndBlendMode();
         RL.EndTextureMode();
+        if (Screen != 0)
+        {
+            Rlgl.EnableFramebuffer(Screen);
+        }
+
         if (Clip is { } clip)
         {
             UiPainter.BeginScissor(clip);

@@ -27,6 +27,13 @@ internal sealed class UiRenderer : IDisposable
         _recordingPainter = new UiRecordingPainter(_recorder, _painter);
     }
 
+    /// <summary>The framebuffer that stands for the screen while the UI is drawn straight (0: the window's own), which
+    /// drawing a label into its texture hands back.</summary>
+    public uint Screen
+    {
+        set => _outlined.Screen = value;
+    }
+
     /// <summary>The record of the last walk that recorded.</summary>
     public UiFrameRecord LastRecord => _record;
 

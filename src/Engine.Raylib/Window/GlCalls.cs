@@ -15,6 +15,7 @@ internal sealed unsafe class GlCalls
     private const uint StencilBufferBit = 0x400;
     private const uint Renderbuffer = 0x8D41;
     private const uint Rgba8 = 0x8058;
+    private const uint Depth24Stencil8 = 0x88F0;
     private const uint Nearest = 0x2600;
     private const uint ReadFramebuffer = 0x8CA8;
     private const uint DrawFramebuffer = 0x8CA9;
@@ -32,6 +33,7 @@ internal sealed unsafe class GlCalls
     private delegate* unmanaged<uint, uint, void> _bindRenderbuffer;
     private delegate* unmanaged<uint, int, uint, int, int, void> _renderbufferStorageMultisample;
     private delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> _blitFramebuffer;
+    private delegate* unmanaged<uint> _getError;
 
     private GlCalls(delegate* unmanaged<void> flush, delegate* unmanaged<uint, void> clear)
     {
@@ -59,6 +61,7 @@ internal sealed unsafe class GlCalls
                 calls._bindRenderbuffer = (delegate* unmanaged<uint, uint, void>)Export(library, "glBindRenderbuffer");
                 calls._renderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)Export(library, "glRenderbufferStorageMultisample");
                 calls._blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Export(library, "glBlitFramebuffer");
+                calls._getError = (delegate* unmanaged<uint>)Export(library, "glGetError");
                 return calls;
             }
         }
@@ -94,27 +97,14 @@ internal sealed unsafe class GlCalls
 
     /// <summary>A new colour buffer of <paramref name="samples"/> samples a pixel, for a framebuffer; 0 when none can
     /// be made.</summary>
-    public uint MultisampledColour(int width, int height, int samples)
-    {
-        if (!Multisampling)
-        {
-            return 0;
-        }
+    public uint MultisampledColour(int width, int height, int samples) => Multisampled(Rgba8, width, height, samples);
 
-        uint id = 0;
-        _genRenderbuffers(1, &id);
-        if (id == 0)
-        {
-            return 0;
-        }
+    /// <summary>A new buffer of depth and stencil together, of <paramref name="samples"/> samples a pixel, for a
+    /// framebuffer; 0 when none can be made.</summary>
+    public uint MultisampledDepthStencil(int width, int height, int samples) => Multisampled(Depth24Stencil8, width, height, samples);
 
-        _bindRenderbuffer(Renderbuffer, id);
-        _renderbufferStorageMultisample(Renderbuffer, samples, Rgba8, width, height);
-        _bindRenderbuffer(Renderbuffer, 0);
-        return id;
-    }
-
-    public void DeleteColour(uint id)
+    /// <summary>Deletes a buffer made by <see cref="MultisampledColour"/> or <see cref="MultisampledDepthStencil"/>.</summary>
+    public void DeleteRenderbuffer(uint id)
     {
         if (id != 0 && _deleteRenderbuffers != null)
         {
@@ -135,6 +125,45 @@ internal sealed unsafe class GlCalls
         Rlgl.BindFramebuffer(DrawFramebuffer, into);
         _blitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
         Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    /// <summary>Whether the samples of framebuffer <paramref name="from"/> can be averaged into the window: a driver may
+    /// refuse when the window's pixel format differs from the framebuffer's. Overwrites the window's back buffer, which
+    /// the frame then draws anew.</summary>
+    public bool ResolvesIntoWindow(uint from, int width, int height)
+    {
+        if (_blitFramebuffer == null || _getError == null)
+        {
+            return false;
+        }
+
+        // Errors left by earlier calls are read off first; a lost context would report one for ever.
+        for (var i = 0; i < 16 && _getError() != 0; i++)
+        {
+        }
+
+        Resolve(from, 0, width, height);
+        return _getError() == 0;
+    }
+
+    private uint Multisampled(uint format, int width, int height, int samples)
+    {
+        if (!Multisampling)
+        {
+            return 0;
+        }
+
+        uint id = 0;
+        _genRenderbuffers(1, &id);
+        if (id == 0)
+        {
+            return 0;
+        }
+
+        _bindRenderbuffer(Renderbuffer, id);
+        _renderbufferStorageMultisample(Renderbuffer, samples, format, width, height);
+        _bindRenderbuffer(Renderbuffer, 0);
+        return id;
     }
 
     private static void* Export(IntPtr library, string name) =>

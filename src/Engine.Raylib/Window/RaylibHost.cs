@@ -114,7 +114,8 @@ public static class RaylibHost
     /// problem (and no window is left open).</summary>
     private static string? OpenWindow(WindowHostOptions window)
     {
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (window.Msaa ? ConfigFlags.Msaa4xHint : 0));
+        // The window is single-sampled even with MSAA: the frame is smoothed in a framebuffer of its own (MultisampledFrame).
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(window.Width, window.Height, window.Title);
         if (DisplayCheck.AfterWindow() is { } problem)
         {

@@ -16,6 +16,7 @@ internal sealed class WindowFrames(Font font, float maxFrameSeconds, bool msaa) 
     private readonly SceneRenderer _renderer = new(Gl);
     private readonly UiRenderer _ui = new(font);
     private readonly UiLayer _layer = new(Gl, msaa ? 4 : 1);
+    private readonly MultisampledFrame _frame = new(Gl, msaa ? 4 : 1);
     private readonly HeapTrimClock _trim = new();
     private bool _drawnFirst;
     private bool _uiMoving;
@@ -56,14 +57,22 @@ internal sealed class WindowFrames(Font font, float maxFrameSeconds, bool msaa) 
         return written;
     }
 
-    // The UI is drawn into the window after the scene, which goes to the driver first: a software rasteriser fills the
+    // The UI is drawn into the frame after the scene, which goes to the driver first: a software rasteriser fills the
     // scene's pixels on its worker threads while this thread draws the UI.
     private void BeginStraight(World world)
     {
         RL.BeginDrawing();
+        _frame.Begin();
+        _ui.Screen = _frame.Framebuffer;
         _renderer.Draw(world, world.Screen.Width, world.Screen.Height);
         Rlgl.DrawRenderBatchActive();
         Gl.Flush();
+    }
+
+    private void EndStraight()
+    {
+        _frame.Resolve();
+        _ui.Screen = 0;
     }
 
     // The UI layer, when it changed, is drawn before the scene: leaving its target hands it to the driver, whose worker
@@ -73,15 +82,23 @@ internal sealed class WindowFrames(Font font, float maxFrameSeconds, bool msaa) 
     // always drawn straight.
     private void DrawFrame(World world)
     {
-        if (_layer.Fit(world.Screen.Width, world.Screen.Height))
+        // Perf: the first frame is drawn straight into the window, to be shown as soon as the window is open; the
+        // multisampled frame and the UI layer are made for the second (a software renderer's first multisampled
+        // resolve alone costs some 60 ms).
+        if (_drawnFirst)
         {
-            _ui.LastRecord.Invalidate();
+            _frame.Fit(world.Screen.Width, world.Screen.Height);
+            if (_layer.Fit(world.Screen.Width, world.Screen.Height))
+            {
+                _ui.LastRecord.Invalidate();
+            }
         }
 
         if (!_layer.Ready)
         {
             BeginStraight(world);
             _ui.Draw(world);
+            EndStraight();
             return;
         }
 
@@ -89,6 +106,7 @@ internal sealed class WindowFrames(Font font, float maxFrameSeconds, bool msaa) 
         {
             BeginStraight(world);
             _uiMoving = _ui.RecordAndDraw(world).Moving;
+            EndStraight();
             return;
         }
 
@@ -100,6 +118,7 @@ internal sealed class WindowFrames(Font font, float maxFrameSeconds, bool msaa) 
                 _uiMoving = true;
                 BeginStraight(world);
                 _ui.Paint(world, intoLayer: false);
+                EndStraight();
                 return;
             }
 
@@ -110,13 +129,17 @@ internal sealed class WindowFrames(Font font, float maxFrameSeconds, bool msaa) 
         }
 
         RL.BeginDrawing();
+        _frame.Begin();
         _renderer.Draw(world, world.Screen.Width, world.Screen.Height);
+        // The layer's pixels are the UI's already smoothed: it is laid over the averaged scene, a sample a pixel.
+        _frame.Resolve();
         _layer.Composite(record);
     }
 
     public void Dispose()
     {
         _layer.Dispose();
+        _frame.Dispose();
         _ui.Dispose();
         _renderer.Dispose();
     }

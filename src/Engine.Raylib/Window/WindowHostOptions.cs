@@ -12,6 +12,7 @@ public sealed class WindowHostOptions
     /// <summary>Frames per second the loop is capped at; 0 runs uncapped.</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Whether the frame is smoothed with four samples a pixel.</summary>
     public bool Msaa { get; init; } = true;
 
     /// <summary>A font file with CJK glyphs to use instead of the one found on the system.</summary>

@@ -70,6 +70,21 @@ public sealed class WindowSmokeTests
         }
     }
 
+    // The frame is drawn multisampled off the window and averaged into it, so the level's edges are smoothed on screen
+    // and in screenshots alike; drawn straight into the window they step from one colour to the other.
+    [Fact]
+    public void The_level_is_drawn_with_smoothed_edges()
+    {
+        RequireDisplay();
+
+        var (image, stderr) = Screenshot("--scene", "CJPreview", "--seconds", "1");
+
+        var (edges, smoothed) = StrongEdges(image);
+        Assert.True(edges > 1000, $"only {edges} strong edges: the level was not drawn\n{stderr}");
+        // Measured: 0.52 of them smoothed with four samples a pixel, 0.12 with one.
+        Assert.True(smoothed > 0.3 * edges, $"{smoothed} of {edges} strong edges smoothed");
+    }
+
     /// <summary>Runs the game with <paramref name="args"/> in a data folder of its own, expects it to end well, and
     /// returns the screenshot it saved on quitting with what it logged.</summary>
     private static (ImageResult Image, string Stderr) Screenshot(params string[] args)
@@ -140,5 +155,32 @@ public sealed class WindowSmokeTests
         }
 
         return colours.Count;
+    }
+
+    /// <summary>Counts, on every other row, the pixels between two neighbours that differ strongly, and how many of those
+    /// lie well between them in colour, as a smoothed edge's pixels do.</summary>
+    private static (int Edges, int Smoothed) StrongEdges(ImageResult image)
+    {
+        var (edges, smoothed) = (0, 0);
+        for (var y = 0; y < image.Height; y += 2)
+        {
+            for (var x = 1; x + 1 < image.Width; x++)
+            {
+                var (left, middle, right) = (Pixel(image, x - 1, y), Pixel(image, x, y), Pixel(image, x + 1, y));
+                var jump = Distance(left, right);
+                if (jump < 150)
+                {
+                    continue;
+                }
+
+                edges++;
+                if (Distance(left, middle) * 5 > jump && Distance(middle, right) * 5 > jump)
+                {
+                    smoothed++;
+                }
+            }
+        }
+
+        return (edges, smoothed);
     }
 }

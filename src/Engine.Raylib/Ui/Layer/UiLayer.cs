@@ -10,9 +10,9 @@ namespace Engine.Raylib.Ui.Layer;
 /// own every frame; kept in a layer, it is drawn again only when it changes (a ticking clock, a pressed button, a new
 /// panel), and then at the start of the frame, so the worker threads fill it while this thread issues the scene. The
 /// layer holds premultiplied colour: straight-alpha drawing accumulates into it with colour blended as usual and alpha
-/// added under what is there, which is what laying it over the scene in one premultiplied blend needs. Over a
-/// multisampled window the layer is drawn multisampled too and its samples averaged into the texture, so the UI's
-/// edges stay as smooth as when drawn straight into the window. Memory: the layer is kept only up to
+/// added under what is there, which is what laying it over the scene in one premultiplied blend needs. With MSAA
+/// the layer is drawn multisampled too and its samples averaged into the texture, so the UI's edges stay as smooth as
+/// when drawn straight into the multisampled frame. Memory: the layer is kept only up to
 /// <see cref="MaxPixels"/>; a larger window has its UI drawn straight. Under Mesa's software renderer a layer's buffers,
 /// once deleted, were now and then held on to after the window came back from a large size (two multisampled buffers
 /// of the large size: 254 MB after a full-screen toggle at 3200×2600, until a later toggle happened to free them), so
@@ -205,7 +205,7 @@ internal sealed class UiLayer(GlCalls gl, int samples) : IDisposable
             _multisampled = 0;
         }
 
-        gl.DeleteColour(_multisampledColour);
+        gl.DeleteRenderbuffer(_multisampledColour);
         _multisampledColour = 0;
     }
 }
