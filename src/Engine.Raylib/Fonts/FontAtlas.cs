@@ -36,18 +36,13 @@ internal static unsafe class FontAtlas
     /// else the system's. A font that cannot be read or fails <see cref="SfntValidator"/> is refused with one error and
     /// the next candidate is tried; the native loader only ever sees checked fonts.</summary>
     public static Glyphs Rasterise(string? fontFile, IEnumerable<int> codepoints) =>
-        Rasterise(fontFile, Task.FromResult(codepoints.ToArray()));
+        Rasterise(FontSources.Find(fontFile), Task.FromResult(codepoints.ToArray()));
 
-    /// <summary>As <see cref="Rasterise(string?, IEnumerable{int})"/>, while the codepoints are still being collected:
-    /// the fonts are found, and the first of each kind read, meanwhile. Waits for the codepoints.</summary>
-    public static Glyphs Rasterise(string? fontFile, Task<int[]> codepoints)
+    /// <summary>As <see cref="Rasterise(string?, IEnumerable{int})"/>, from fonts found beforehand, while the codepoints
+    /// may still be being collected. Waits for the codepoints.</summary>
+    public static Glyphs Rasterise(FontSources sources, Task<int[]> codepoints)
     {
-        // Perf: finding the fonts (fontconfig answers from a child process) and reading the first of each kind take as
-        // long as collecting the texts, so they are done first.
-        var cjkFaces = FontLocator.CjkCandidates(fontFile).ToArray();
-        var latinFaces = FontLocator.LatinCandidates().ToArray();
-        var cjkAhead = cjkFaces.Length > 0 ? FaceRead.Of(cjkFaces[0]) : null;
-        var latinAhead = latinFaces.Length > 0 ? FaceRead.Of(latinFaces[0]) : null;
+        var (cjkFaces, latinFaces, cjkAhead, latinAhead) = sources;
         var wanted = codepoints.GetAwaiter().GetResult().Where(c => c >= 32).Distinct().Order().ToArray();
         var errors = new List<string>();
         for (var i = 0; i < cjkFaces.Length; i++)

@@ -20,6 +20,7 @@ public static class RaylibHost
     public const int NoDisplayExitCode = 1;
 
     private static Task<string?>? _displayAnswer;
+    private static (string? File, Task<FontSources> Sources)? _fontAhead;
 
     /// <summary>
     /// Starts the check <see cref="Run"/> makes first, whether the display can give the window, on a worker thread, so
@@ -27,6 +28,14 @@ public static class RaylibHost
     /// Nothing else may use the display until <see cref="Run"/>.
     /// </summary>
     public static void CheckDisplayAhead() => _displayAnswer ??= Task.Run(DisplayCheck.BeforeWindow);
+
+    /// <summary>
+    /// Starts finding and reading the fonts the UI font is made from (<paramref name="fontFile"/>, when given, else the
+    /// system's) on a worker thread, for a <see cref="Run"/> whose <see cref="WindowHostOptions.FontFile"/> is the same:
+    /// fontconfig's answers and the reading take about as long as opening the window. Call only once the font file
+    /// is known to be a regular file.
+    /// </summary>
+    public static void FindFontAhead(string? fontFile) => _fontAhead ??= (fontFile, Task.Run(() => FontSources.Find(fontFile)));
 
     /// <summary>Opens the window and runs until the world quits, the limits of <paramref name="run"/> are reached or the
     /// window is closed; returns the exit code. Given <paramref name="furnishing"/>, the world is still being made on
@@ -49,8 +58,10 @@ public static class RaylibHost
         NativeHeap.Tune();
 
         // Perf: the glyphs are rasterised while the window and its GL context come up; only the upload needs the window.
+        var sources = _fontAhead is { } ahead && ahead.File == window.FontFile ? ahead.Sources : Task.Run(() => FontSources.Find(window.FontFile));
+        _fontAhead = null;
         var codepoints = Task.Run(async () => Codepoints(await texts).ToArray());
-        var glyphs = Task.Run(() => FontAtlas.Rasterise(window.FontFile, codepoints));
+        var glyphs = Task.Run(async () => FontAtlas.Rasterise(await sources, codepoints));
         var noWindow = OpenWindow(window);
         furnished.GetAwaiter().GetResult();
         if (noWindow is not null)

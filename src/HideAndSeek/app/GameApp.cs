@@ -53,6 +53,11 @@ public static class GameApp
         }
 
         error = OptionFiles.CheckFont(options);
+        if (error is null && !options.Headless)
+        {
+            RaylibHost.FindFontAhead(options.FontFile);
+        }
+
         var steps = error is null ? LoadScript(options, out error) : null;
         if (error is not null)
         {
